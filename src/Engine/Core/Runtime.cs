@@ -1,0 +1,221 @@
+namespace Patrol.Engine;
+
+/// <summary>
+/// The engine's world for one run of the app: every object, the lifecycle, the clocks, the input
+/// and the scene director. Hosts create it through <see cref="Reset"/> and drive it with <see cref="Frame"/>.
+/// There is exactly one at a time; tests start each case with a fresh one.
+/// </summary>
+public sealed partial class Runtime
+{
+    private static Runtime? _current;
+
+    /// <summary>The current world. Created on first use, replaced by <see cref="Reset"/>.</summary>
+    public static Runtime Current => _current ??= new Runtime();
+
+    /// <summary>Raised after a fresh world was created, so engine systems clear their state with it.</summary>
+    public static event Action? Resetting;
+
+    /// <summary>Throws the old world away and starts an empty one (clocks at zero, no scenes, no objects).</summary>
+    public static Runtime Reset()
+    {
+        _current = new Runtime();
+        Resetting?.Invoke();
+        return _current;
+    }
+
+    private readonly List<GameObject> _objects = new();
+    private long _nextOrder;
+    private int _buildDepth;
+    private readonly List<GameObject> _built = new();
+
+    internal readonly TimeState Time = new();
+    internal readonly InputState Input = new();
+    internal readonly SceneDirector Scenes;
+    internal readonly CoroutineScheduler Coroutines = new();
+    internal readonly DelayedCalls Delayed = new();
+    internal readonly Dictionary<string, Func<GameObject>> ResourceFactories = new(StringComparer.Ordinal);
+
+    /// <summary>Exceptions thrown by game callbacks; they are logged and play goes on. Tests fail on them.</summary>
+    public List<Exception> CallbackErrors { get; } = new();
+
+    private Runtime()
+    {
+        Scenes = new SceneDirector(this);
+        PersistentScene = new Scene("DontDestroyOnLoad", -1, SceneKind.Persistent);
+        TemplateScene = new Scene("Templates", -1, SceneKind.Templates);
+        ActiveScene = new Scene("Untitled", -1, SceneKind.Regular);
+    }
+
+    public Scene ActiveScene { get; internal set; }
+    internal Scene PersistentScene { get; }
+    internal Scene TemplateScene { get; }
+
+    /// <summary>True while a scene or a resource is being built: wake-ups wait until the build ends.</summary>
+    internal bool Building => _buildDepth > 0;
+
+    /// <summary>Every live object of the loaded scenes (not templates), in creation order.</summary>
+    internal IEnumerable<GameObject> AllLiveObjects()
+    {
+        for (int i = 0; i < _objects.Count; i++)
+        {
+            var go = _objects[i];
+            if (!go.destroyed && go.scene.IsLive) yield return go;
+        }
+    }
+
+    public int ObjectCount => _objects.Count;
+
+    internal void Register(GameObject go, Transform? parent)
+    {
+        go.creationOrder = ++_nextOrder;
+        _objects.Add(go);
+        if (parent is not null && !parent.destroyed)
+        {
+            go.scene = parent.gameObject.scene;
+            go.transform.parentInternal = parent;
+            parent.children.Add(go.transform);
+            go.transform.MarkDirty();
+        }
+        else
+        {
+            go.scene = ActiveScene;
+            ActiveScene.AddRoot(go.transform);
+        }
+        if (Building) _built.Add(go);
+    }
+
+    /// <summary>
+    /// Opens a build: objects created until the matching <see cref="EndBuild"/> wake up together at
+    /// its end (Awake and OnEnable per component, in creation order), after all their fields are set.
+    /// </summary>
+    public void BeginBuild() => _buildDepth++;
+
+    public void EndBuild()
+    {
+        if (_buildDepth == 0) throw new InvalidOperationException("EndBuild without BeginBuild");
+        if (--_buildDepth > 0) return;
+        var built = _built.ToList();
+        _built.Clear();
+        foreach (var go in built)
+        {
+            if (go.destroyed || !go.scene.IsLive || !go.activeInHierarchy) continue;
+            WakeObject(go);
+        }
+    }
+
+    /// <summary>Runs a build function inside a build scope.</summary>
+    public T Build<T>(Func<T> build)
+    {
+        BeginBuild();
+        try { return build(); }
+        finally { EndBuild(); }
+    }
+
+    internal void OnComponentAdded(Component c)
+    {
+        if (c is Behaviour b) b.order = ++_nextOrder;
+        var go = c.gameObject;
+        if (Building && _built.Contains(go)) return;
+        if (!go.scene.IsLive || !go.activeInHierarchy) return;
+        if (Building) { _built.Add(go); return; }
+        WakeComponent(c);
+    }
+
+    internal void OnActiveChanged(GameObject go, bool active)
+    {
+        if (!go.scene.IsLive) return;
+        if (active) ActivateTree(go);
+        else DeactivateTree(go);
+    }
+
+    private void ActivateTree(GameObject go)
+    {
+        if (Building && _built.Contains(go)) return;
+        WakeObject(go);
+        foreach (var child in go.transform.children.ToList())
+            if (child.gameObject.activeSelf && !child.destroyed) ActivateTree(child.gameObject);
+    }
+
+    private void DeactivateTree(GameObject go)
+    {
+        foreach (var c in go.components.ToList())
+        {
+            if (c is Behaviour b && !b.destroyed)
+            {
+                if (b.enabledCalled) CallDisable(b);
+                Coroutines.StopAll(b);
+            }
+        }
+        foreach (var child in go.transform.children.ToList())
+            if (child.gameObject.activeSelf && !child.destroyed) DeactivateTree(child.gameObject);
+    }
+
+    private void WakeObject(GameObject go)
+    {
+        foreach (var c in go.components.ToList())
+        {
+            if (c.destroyed || c.gameObject != go) continue;
+            if (!go.activeInHierarchy) return;
+            WakeComponent(c);
+        }
+    }
+
+    private readonly HashSet<Component> _attached = new(ReferenceEqualityComparer.Instance);
+
+    private void WakeComponent(Component c)
+    {
+        if (_attached.Add(c)) Guard(c, () => c.OnAttached());
+        if (c is not Behaviour b) return;
+        if (!b.awoken)
+        {
+            b.awoken = true;
+            Lists.Add(b);
+            Guard(b, b.Awake);
+            if (b.destroyed || !b.gameObject.activeInHierarchy) return;
+        }
+        if (b.enabled && !b.enabledCalled) CallEnable(b);
+    }
+
+    internal void CallEnable(Behaviour b)
+    {
+        b.enabledCalled = true;
+        Guard(b, b.OnEnable);
+        if (!b.started && !b.startQueued && !b.destroyed)
+        {
+            b.startQueued = true;
+            _pendingStart.Add(b);
+        }
+    }
+
+    internal void CallDisable(Behaviour b)
+    {
+        if (!b.enabledCalled) return;
+        b.enabledCalled = false;
+        Guard(b, b.OnDisable);
+    }
+
+    internal void MoveToScene(GameObject go, Scene scene)
+    {
+        go.scene = scene;
+        foreach (var child in go.transform.children) MoveToScene(child.gameObject, scene);
+    }
+
+    internal void MakePersistent(GameObject root)
+    {
+        if (root.scene == PersistentScene || root.transform.parent is not null) return;
+        root.scene.RemoveRoot(root.transform);
+        PersistentScene.AddRoot(root.transform);
+        MoveToScene(root, PersistentScene);
+    }
+
+    /// <summary>Runs a game callback; an exception is logged and kept, never allowed to stop the frame.</summary>
+    internal void Guard(EngineObject owner, Action call)
+    {
+        try { call(); }
+        catch (Exception e)
+        {
+            CallbackErrors.Add(e);
+            Log.Error($"{owner.name} ({owner.GetType().Name}): {e}");
+        }
+    }
+}

@@ -1,0 +1,32 @@
+namespace Patrol.Engine;
+
+/// <summary>The device's vibration motor.</summary>
+public interface IVibrator
+{
+    void Vibrate(long milliseconds);
+    void Vibrate(long[] pattern, int repeatIndex);
+    void Cancel();
+}
+
+/// <summary>Records every vibration request; the desktop has no motor, so this is also its stand-in.</summary>
+public sealed class RecordingVibrator : IVibrator
+{
+    public List<string> Calls { get; } = new();
+
+    /// <summary>Real time of the last request, for an optional on-screen flash.</summary>
+    public float LastAt { get; private set; } = -1f;
+
+    public void Vibrate(long milliseconds)
+    {
+        Calls.Add($"vibrate {milliseconds}");
+        LastAt = Time.realtimeSinceStartup;
+    }
+
+    public void Vibrate(long[] pattern, int repeatIndex)
+    {
+        Calls.Add($"pattern [{string.Join(",", pattern ?? Array.Empty<long>())}] repeat {repeatIndex}");
+        LastAt = Time.realtimeSinceStartup;
+    }
+
+    public void Cancel() => Calls.Add("cancel");
+}

@@ -1,0 +1,78 @@
+namespace Patrol.Engine;
+
+/// <summary>
+/// An image made of pixels in memory (procedural art, icons, photos). Row 0 is the bottom row.
+/// Writes bump <see cref="Version"/> when applied, so the desktop renderer uploads the new pixels.
+/// </summary>
+public sealed class Texture2D
+{
+    private Color[] _pixels;
+
+    public Texture2D(int width, int height)
+    {
+        this.width = Math.Max(1, width);
+        this.height = Math.Max(1, height);
+        _pixels = new Color[this.width * this.height];
+        Array.Fill(_pixels, Color.white);
+    }
+
+    public string name = "";
+    public int width { get; private set; }
+    public int height { get; private set; }
+    public FilterMode filterMode = FilterMode.Bilinear;
+    public TextureWrapMode wrapMode = TextureWrapMode.Repeat;
+
+    /// <summary>Bumped by <see cref="Apply"/>; renderers compare it to know when to upload.</summary>
+    public int Version { get; private set; } = 1;
+
+    public Color GetPixel(int x, int y)
+    {
+        x = Math.Clamp(x, 0, width - 1);
+        y = Math.Clamp(y, 0, height - 1);
+        return _pixels[y * width + x];
+    }
+
+    public void SetPixel(int x, int y, Color c)
+    {
+        if ((uint)x >= (uint)width || (uint)y >= (uint)height) return;
+        _pixels[y * width + x] = c;
+    }
+
+    /// <summary>Bilinear sample at normalised coordinates (0..1), clamped.</summary>
+    public Color GetPixelBilinear(float u, float v)
+    {
+        float fx = Mathf.Clamp01(u) * (width - 1), fy = Mathf.Clamp01(v) * (height - 1);
+        int x0 = (int)fx, y0 = (int)fy;
+        int x1 = Math.Min(x0 + 1, width - 1), y1 = Math.Min(y0 + 1, height - 1);
+        float tx = fx - x0, ty = fy - y0;
+        Color a = Color.Lerp(GetPixel(x0, y0), GetPixel(x1, y0), tx);
+        Color b = Color.Lerp(GetPixel(x0, y1), GetPixel(x1, y1), tx);
+        return Color.Lerp(a, b, ty);
+    }
+
+    public Color[] GetPixels() => (Color[])_pixels.Clone();
+
+    public void SetPixels(Color[] colors)
+    {
+        if (colors is null) return;
+        Array.Copy(colors, _pixels, Math.Min(colors.Length, _pixels.Length));
+    }
+
+    public void Fill(Color c) => Array.Fill(_pixels, c);
+
+    public void Resize(int w, int h)
+    {
+        width = Math.Max(1, w);
+        height = Math.Max(1, h);
+        _pixels = new Color[width * height];
+    }
+
+    /// <summary>Makes the written pixels visible.</summary>
+    public void Apply() => Version++;
+
+    /// <summary>Read-only view of the pixels for renderers.</summary>
+    public ReadOnlySpan<Color> Pixels => _pixels;
+}
+
+public enum FilterMode { Point, Bilinear, Trilinear }
+public enum TextureWrapMode { Repeat, Clamp }
