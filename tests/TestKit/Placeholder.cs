@@ -1,0 +1,1 @@
+namespace Patrol.TestKit; internal static class Placeholder { }
