@@ -122,7 +122,7 @@ public class SchedulingTests
     private sealed class PressWatcher : Behaviour
     {
         public List<int> seen = new();
-        protected override void FixedUpdate()
+        protected internal override void FixedUpdate()
         {
             if (Input.GetMouseButtonDown(0)) seen.Add(Time.frameCount);
         }
