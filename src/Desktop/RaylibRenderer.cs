@@ -15,6 +15,7 @@ internal sealed unsafe class RaylibRenderer : IDisposable
     private readonly LitShader _shader = new();
     private readonly PrimitiveMeshes _primitives = new();
     private readonly WorldTextPainter _texts;
+    private readonly EffectsPainter _effects = new();
     private Raylib_cs.Material _material;
     private readonly Raylib_cs.Texture2D _white;
     private readonly List<(MeshDraw Draw, float Depth)> _blended = new();
@@ -92,6 +93,7 @@ internal sealed unsafe class RaylibRenderer : IDisposable
             Rlgl.DrawRenderBatchActive();
             Rlgl.EnableDepthMask();
         }
+        _effects.Draw(cam);
 
         Rlgl.DrawRenderBatchActive();
         Rlgl.MatrixMode(MatrixMode.Projection);
@@ -145,6 +147,7 @@ internal sealed unsafe class RaylibRenderer : IDisposable
     public void Dispose()
     {
         _primitives.Dispose();
+        _effects.Dispose();
         _shader.Dispose();
         // The material's shader is the lit shader (already unloaded) and its texture raylib's own.
         MemFree(_material.Maps);

@@ -65,6 +65,16 @@ internal static class SmokeScene
         label.fontSize = 50;
         label.color = Color.yellow;
 
+        ParticlePresets.Confetti(new Vector3(-2f, 3f, 1f));
+        var line = new GameObject("Line").AddComponent<LineRenderer>();
+        line.positionCount = 3;
+        line.SetPositions(new[] { new Vector3(-3f, 0.05f, -2f), new Vector3(0f, 0.05f, -1f), new Vector3(3f, 0.05f, -2f) });
+        line.startWidth = line.endWidth = 0.15f;
+        line.color = Color.red;
+        var beacon = new GameObject("Beacon").AddComponent<LensFlare>();
+        beacon.transform.position = new Vector3(1f, 2.3f, 0f);
+        beacon.color = new Color(0.2f, 0.4f, 1f);
+
         var mirrorCam = new GameObject("Corner Camera").AddComponent<Camera>();
         mirrorCam.transform.position = new Vector3(0f, 12f, 0f);
         mirrorCam.transform.eulerAngles = new Vector3(90f, 0f, 0f);
