@@ -1,0 +1,10 @@
+namespace Patrol.Engine;
+
+public enum TextAnchor { UpperLeft, UpperCenter, UpperRight, MiddleLeft, MiddleCenter, MiddleRight, LowerLeft, LowerCenter, LowerRight }
+
+public enum FontStyle { Normal, Bold, Italic, BoldAndItalic }
+
+public enum HorizontalWrapMode { Wrap, Overflow }
+
+/// <summary>A stretch of text with one look. A run may hold line breaks.</summary>
+public readonly record struct TextRun(string text, Color color, int size, bool bold, bool italic);
