@@ -87,7 +87,7 @@ internal sealed class DesktopWindow : IDisposable
         string full = Path.GetFullPath(path);
         string? dir = Path.GetDirectoryName(full);
         if (!string.IsNullOrEmpty(dir)) Directory.CreateDirectory(dir);
-        Image img = LoadImageFromTexture(_canvas.Texture);
+        Raylib_cs.Image img = LoadImageFromTexture(_canvas.Texture);
         ImageFlipVertical(ref img);
         bool ok = ExportImage(img, full);
         UnloadImage(img);

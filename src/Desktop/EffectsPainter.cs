@@ -17,7 +17,7 @@ internal sealed class EffectsPainter : IDisposable
 
     public EffectsPainter()
     {
-        Image img = GenImageGradientRadial(64, 64, 0f, Raylib_cs.Color.White, Raylib_cs.Color.Blank);
+        Raylib_cs.Image img = GenImageGradientRadial(64, 64, 0f, Raylib_cs.Color.White, Raylib_cs.Color.Blank);
         _glow = LoadTextureFromImage(img);
         UnloadImage(img);
         SetTextureFilter(_glow, TextureFilter.Bilinear);

@@ -88,7 +88,7 @@ internal sealed unsafe class GpuResources : IDisposable
 
     private static RTexture2D Upload(ETexture2D t)
     {
-        Image img = GenImageColor(t.width, t.height, Raylib_cs.Color.Blank);
+        Raylib_cs.Image img = GenImageColor(t.width, t.height, Raylib_cs.Color.Blank);
         var bytes = Pixels(t);
         fixed (byte* p = bytes) Buffer.MemoryCopy(p, img.Data, bytes.Length, bytes.Length);
         var tex = LoadTextureFromImage(img);

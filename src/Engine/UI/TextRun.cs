@@ -1,7 +1,5 @@
 namespace Patrol.Engine;
 
-public enum TextAnchor { UpperLeft, UpperCenter, UpperRight, MiddleLeft, MiddleCenter, MiddleRight, LowerLeft, LowerCenter, LowerRight }
-
 public enum FontStyle { Normal, Bold, Italic, BoldAndItalic }
 
 public enum HorizontalWrapMode { Wrap, Overflow }
