@@ -135,7 +135,8 @@ public class ScrollRect : Behaviour, IInitializePotentialDragHandler, IBeginDrag
     public virtual void OnBeginDrag(PointerEventData eventData)
     {
         if (content is null || !isActiveAndEnabled) return;
-        _dragging = RectTransformUtility.ScreenPointToLocalPointInRectangle(View, eventData.position, out _dragStartLocal);
+        // From the press point, so the content stays under the finger past the drag threshold.
+        _dragging = RectTransformUtility.ScreenPointToLocalPointInRectangle(View, eventData.pressPosition, out _dragStartLocal);
         _contentStart = content.anchoredPosition;
     }
 
