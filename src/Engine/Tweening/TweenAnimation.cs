@@ -111,7 +111,9 @@ public class TweenAnimation : Behaviour
         if (t is null) return;
         t.SetDelay(delay).SetLoops(loops, loopType).SetAutoKill(autoKill).SetUpdate(realTime);
         if (!string.IsNullOrEmpty(id)) t.SetId(id);
-        if (animationType < TweenAnimationType.PunchPosition)
+        // Punches and shakes keep their own linear pace and are never relative.
+        bool offset = animationType >= TweenAnimationType.PunchPosition;
+        if (!offset)
         {
             t.SetEase(ease);
             t.SetRelative(relative);
@@ -139,10 +141,22 @@ public class TweenAnimation : Behaviour
                 break;
             case TweenAnimationType.Colour:
             case TweenAnimationType.Fade:
-                var colored = GetComponent<IColored>();
-                if (colored is null) break;
-                return animationType == TweenAnimationType.Colour ? colored.TweenColor(endColor, duration) : colored.TweenFade(endFloat, duration);
+                return BuildColour(animationType == TweenAnimationType.Colour);
         }
+        return Nothing();
+    }
+
+    /// <summary>The colour of an <see cref="IColored"/> component, else of a world text, else of the renderer's own material.</summary>
+    private Tween? BuildColour(bool colour)
+    {
+        if (GetComponent<IColored>() is { } c) return colour ? c.TweenColor(endColor, duration) : c.TweenFade(endFloat, duration);
+        if (GetComponent<TextMesh>() is { } text) return colour ? text.TweenColor(endColor, duration) : text.TweenFade(endFloat, duration);
+        if (GetComponent<Renderer>() is { } r) return colour ? r.material.TweenColor(endColor, duration) : r.material.TweenFade(endFloat, duration);
+        return Nothing();
+    }
+
+    private Tween? Nothing()
+    {
         Log.Warning($"{gameObject.name}: tween animation {animationType} has nothing to animate here");
         return null;
     }

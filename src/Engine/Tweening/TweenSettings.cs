@@ -30,6 +30,13 @@ public static class TweenSettings
         return t;
     }
 
+    /// <summary>A curve as the ease: its value at progress 0..1 (keys are expected between times 0 and 1).</summary>
+    public static T SetEase<T>(this T t, AnimationCurve curve) where T : Tween
+    {
+        ArgumentNullException.ThrowIfNull(curve);
+        return t.SetEase(curve.Evaluate);
+    }
+
     /// <summary>Seconds to wait before the first loop (only once, not between loops).</summary>
     public static T SetDelay<T>(this T t, float seconds) where T : Tween
     {

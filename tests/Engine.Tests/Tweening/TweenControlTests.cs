@@ -61,6 +61,18 @@ public class TweenControlTests : TweenFixture
     }
 
     [Fact]
+    public void FieldOfViewTweensStopByTargetAndProperty()
+    {
+        var cam = new GameObject("cam").AddComponent<Camera>();
+        cam.TweenFieldOfView(30f, 1f).SetEase(Ease.Linear);
+        Run(0.5f);
+        Near(45f, cam.fieldOfView);
+        Assert.Equal(1, Tweens.Kill(cam, "fieldOfView"));
+        Run(0.5f);
+        Near(45f, cam.fieldOfView);
+    }
+
+    [Fact]
     public void RestartPauseAndPlayById()
     {
         float v = 0f;

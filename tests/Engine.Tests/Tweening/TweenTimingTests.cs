@@ -109,6 +109,17 @@ public class TweenTimingTests : TweenFixture
     }
 
     [Fact]
+    public void ACurveEaseCanLeaveAndComeBack()
+    {
+        var pulse = new AnimationCurve(new Keyframe(0f, 0f), new Keyframe(0.5f, 1f), new Keyframe(1f, 0f));
+        Tweens.To(() => _value, v => _value = v, 10f, 1f).SetEase(pulse);
+        Run(0.5f);
+        Near(10f, _value, 0.01f);
+        Run(0.5f);
+        Assert.Equal(0f, _value);
+    }
+
+    [Fact]
     public void AKeptTweenRewindsAndRestarts()
     {
         int completes = 0;
