@@ -8,14 +8,3 @@ public interface IColored
 {
     Color color { get; set; }
 }
-
-public static partial class TweenExtensions
-{
-    /// <summary>Colour ("color").</summary>
-    public static ValueTween<Color> TweenColor(this IColored c, Color to, float duration) =>
-        Tweens.To(() => c.color, v => c.color = v, to, duration).Tag(c, "color");
-
-    /// <summary>Alpha only ("color.a").</summary>
-    public static ValueTween<float> TweenFade(this IColored c, float alpha, float duration) =>
-        Tweens.To(() => c.color.a, v => c.color = c.color.WithAlpha(v), alpha, duration).Tag(c, "color.a");
-}

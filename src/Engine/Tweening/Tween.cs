@@ -7,6 +7,8 @@ namespace Patrol.Engine;
 /// Rules:
 /// - The start value is read when the tween starts, i.e. on its first update after the delay; a tween
 ///   made during a frame's Update already advances by that frame's delta in the same frame.
+/// - When it starts, a top-level tween with a target and a property kills the top-level tween that was
+///   driving the same property of the same target (tweens inside sequences neither replace nor are replaced).
 /// - Scaled game time by default; <c>SetUpdate(true)</c> runs it in real time (also at time scale 0).
 ///   <see cref="timeScale"/> is a speed factor of this tween alone.
 /// - At the end it calls OnComplete and, unless auto-kill is off, is killed (OnKill). A killed tween
@@ -226,6 +228,8 @@ public abstract class Tween
     {
         if (started) return;
         started = true;
+        // The newest tween of a target's property wins: the one running is replaced as this one starts.
+        if (parent is null) system?.Claim(this);
         Startup();
         if (speedBased) Duration = speed > 0f ? SpeedDistance() / speed : 0f;
     }

@@ -21,4 +21,12 @@ public static partial class TweenExtensions
     /// <summary>Alpha of a world text ("color.a").</summary>
     public static ValueTween<float> TweenFade(this TextMesh text, float alpha, float duration) =>
         Tweens.To(() => text.color.a, v => text.color = text.color.WithAlpha(v), alpha, duration).Tag(text, "color.a");
+
+    /// <summary>Colour ("color").</summary>
+    public static ValueTween<Color> TweenColor(this IColored c, Color to, float duration) =>
+        Tweens.To(() => c.color, v => c.color = v, to, duration).Tag(c, "color");
+
+    /// <summary>Alpha only ("color.a").</summary>
+    public static ValueTween<float> TweenFade(this IColored c, float alpha, float duration) =>
+        Tweens.To(() => c.color.a, v => c.color = c.color.WithAlpha(v), alpha, duration).Tag(c, "color.a");
 }

@@ -63,19 +63,19 @@ public static class TweenSettings
     {
         t.system?.Release(t);
         t.target = target;
-        t.system?.Claim(t);
+        if (t.started) t.system?.Claim(t);
         return t;
     }
 
     /// <summary>
-    /// Names the property of the target this tween drives. A tween already running on the same target and
-    /// property is killed: the newest tween of a property wins.
+    /// Names the property of the target this tween drives. When this tween starts, the tween running on the
+    /// same target and property is killed: the newest tween of a property wins.
     /// </summary>
     public static T SetProperty<T>(this T t, string? property) where T : Tween
     {
         t.system?.Release(t);
         t.property = property;
-        t.system?.Claim(t);
+        if (t.started) t.system?.Claim(t);
         return t;
     }
 

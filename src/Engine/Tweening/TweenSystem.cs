@@ -25,7 +25,7 @@ public sealed class TweenSystem : EngineSystem
         return tween;
     }
 
-    /// <summary>Takes over the target and property of the tween: the one that had them is replaced.</summary>
+    /// <summary>Gives the tween its target's property: the tween that had it is replaced.</summary>
     internal void Claim(Tween t)
     {
         if (t.target is null || t.property is null || t.parent is not null || !t.active) return;

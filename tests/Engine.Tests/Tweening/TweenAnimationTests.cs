@@ -59,8 +59,8 @@ public class TweenAnimationTests : TweenFixture
         var anim = Authored(go, "press");
         Run(0.5f);
         go.transform.TweenLocalMove(new Vector3(0f, -2f, 0f), 0.1f);
-        Assert.Null(anim.tween);
         Run(0.1f);
+        Assert.Null(anim.tween);
         anim.Restart();
         Run(0.5f);
         Assert.Equal(10f, go.transform.localPosition.y);

@@ -10,12 +10,29 @@ public class TweenControlTests : TweenFixture
         var first = t.TweenMove(new Vector3(10f, 0f, 0f), 1f).OnKill(() => oldKilled = true);
         var y = t.TweenMoveY(5f, 1f);
         Run(0.5f);
-        var second = t.TweenMove(new Vector3(-10f, 0f, 0f), 1f);
+        var second = t.TweenMove(new Vector3(-10f, 0f, 0f), 1f).SetDelay(0.25f);
+        Run(0.2f);
+        Assert.True(first.IsActive);
+        Run(0.1f);
 
         Assert.True(oldKilled);
         Assert.False(first.IsActive);
         Assert.True(second.IsActive && y.IsActive);
         Assert.Equal(2, Tweens.ActiveCount);
+    }
+
+    [Fact]
+    public void TweensOfOneSequenceDoNotReplaceEachOther()
+    {
+        var t = NewObject();
+        var there = t.TweenMoveX(1f, 0.5f);
+        var back = t.TweenMoveX(0f, 0.5f);
+        Tweens.Sequence().Append(there).Append(back);
+        Run(0.5f);
+        Near(1f, t.position.x);
+        Run(0.5f);
+        Near(0f, t.position.x);
+        Assert.True(back.IsComplete);
     }
 
     [Fact]
