@@ -1,0 +1,42 @@
+using Patrol.Engine;
+using Patrol.Game.Flow;
+
+namespace Patrol.Game;
+
+/// <summary>
+/// The game's composition root: registers every scene and named resource with the engine, and
+/// clears the game's class-wide state for a fresh start of the app.
+/// </summary>
+public static class GameApp
+{
+    /// <summary>The scene the app opens with.</summary>
+    public const string FirstScene = "MainScene";
+
+    /// <summary>Registers scenes and resources into the current world. Call once per start of the app.</summary>
+    public static void Boot()
+    {
+        foreach (var registration in Registrations) registration();
+    }
+
+    /// <summary>Puts every class-wide game field back to its value at app start (stored progress stays).</summary>
+    public static void ResetStatics()
+    {
+        PrefManagerDruv.ResetRunState();
+        foreach (var reset in StaticResets) reset();
+    }
+
+    /// <summary>Scene and resource registrations, one per feature, in build-index order.</summary>
+    private static readonly List<Action> Registrations = new()
+    {
+        Flow.GameScenes.Register,
+    };
+
+    /// <summary>Resets of class-wide state, one per feature that keeps any.</summary>
+    private static readonly List<Action> StaticResets = new();
+
+    /// <summary>Lets a feature add its own reset of class-wide state.</summary>
+    internal static void AddStaticReset(Action reset)
+    {
+        if (!StaticResets.Contains(reset)) StaticResets.Add(reset);
+    }
+}
