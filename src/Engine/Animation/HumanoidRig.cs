@@ -2,9 +2,10 @@ namespace Patrol.Engine;
 
 /// <summary>
 /// A jointed figure of about 1.8 units made of plain objects, each pivoting at its joint: the root
-/// stands at the feet, the pelvis at hip height, and limbs hang from their joints. The optional
-/// <c>dress</c> callback gets each part with the size of the limb it stands for (joint to tip, centred
-/// below or above the pivot), to hang visible shapes on it. <see cref="HumanoidClips"/> animates it.
+/// stands at the feet, the pelvis at hip height, and limbs hang from their joints. Each part gets a
+/// box of its limb's size as a child (no collider), unless a <c>dress</c> callback is given: it gets
+/// each part with the size of its limb (width, length from the joint, depth) and the direction the
+/// limb runs from the joint (up or down). <see cref="HumanoidClips"/> animates it.
 /// </summary>
 public static class HumanoidRig
 {
@@ -23,12 +24,13 @@ public static class HumanoidRig
     public static readonly Vector3 PelvisRest = new(0f, 0.95f, 0f);
 
     /// <summary>Builds the figure; the limb sizes are (width, length, depth), the length running from the joint.</summary>
-    public static GameObject Build(string name, Transform? parent = null, Action<GameObject, Vector3>? dress = null)
+    public static GameObject Build(string name, Transform? parent = null, Action<GameObject, Vector3, Vector3>? dress = null)
     {
+        dress ??= Box;
         var root = new GameObject(name, parent);
-        var pelvis = Part("Pelvis", root.transform, PelvisRest, new Vector3(0.34f, 0.2f, 0.2f), dress);
-        var torso = Part("Torso", pelvis, new Vector3(0f, 0.08f, 0f), new Vector3(0.4f, 0.55f, 0.22f), dress);
-        Part("Head", torso, new Vector3(0f, 0.6f, 0f), new Vector3(0.24f, 0.26f, 0.24f), dress);
+        var pelvis = Part("Pelvis", root.transform, PelvisRest, new Vector3(0.34f, 0.2f, 0.2f), dress, Vector3.zero);
+        var torso = Part("Torso", pelvis, new Vector3(0f, 0.08f, 0f), new Vector3(0.4f, 0.55f, 0.22f), dress, Vector3.up);
+        Part("Head", torso, new Vector3(0f, 0.6f, 0f), new Vector3(0.24f, 0.26f, 0.24f), dress, Vector3.up);
         foreach (var (side, x) in new[] { ("L", -1f), ("R", 1f) })
         {
             var arm = Part("Arm" + side, torso, new Vector3(0.25f * x, 0.5f, 0f), new Vector3(0.1f, 0.32f, 0.1f), dress);
@@ -39,11 +41,22 @@ public static class HumanoidRig
         return root;
     }
 
-    private static Transform Part(string name, Transform parent, Vector3 localPosition, Vector3 size, Action<GameObject, Vector3>? dress)
+    private static Transform Part(string name, Transform parent, Vector3 localPosition, Vector3 size, Action<GameObject, Vector3, Vector3> dress, Vector3? runs = null)
     {
         var go = new GameObject(name, parent);
         go.transform.localPosition = localPosition;
-        dress?.Invoke(go, size);
+        dress(go, size, runs ?? Vector3.down);
         return go.transform;
+    }
+
+    private static void Box(GameObject part, Vector3 size, Vector3 runs)
+    {
+        var box = GameObject.CreatePrimitive(PrimitiveType.Cube);
+        box.name = part.name + "Shape";
+        foreach (var c in box.GetComponents<Component>())
+            if (c is not (Transform or MeshFilter or MeshRenderer)) EngineObject.DestroyImmediate(c);
+        box.transform.SetParent(part.transform, false);
+        box.transform.localPosition = runs * (size.y * 0.5f);
+        box.transform.localScale = size;
     }
 }

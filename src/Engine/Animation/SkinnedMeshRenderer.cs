@@ -1,12 +1,23 @@
 namespace Patrol.Engine;
 
 /// <summary>
-/// Blend-shape weights (0 to 100) of a deformable mesh. This layer has no mesh deformation: a shape may
-/// instead name an object whose local scale moves from its rest scale towards a full-weight scale as
-/// the weight rises (a cheek puffing, a mouth opening). Unknown indices log a warning once and do nothing.
+/// Draws <see cref="sharedMesh"/> like a mesh renderer and keeps blend-shape weights (0 to 100). This
+/// layer does not deform meshes: a shape may instead name an object whose local scale moves from its
+/// rest scale towards a full-weight scale as the weight rises (a cheek puffing, a mouth opening).
+/// Unknown shape indices log a warning once and do nothing.
 /// </summary>
-public sealed class SkinnedMeshRenderer : Behaviour
+public sealed class SkinnedMeshRenderer : Renderer
 {
+    public Mesh? sharedMesh;
+
+    public override Bounds bounds =>
+        MeshRenderer.TransformBounds(MeshRenderer.LocalToWorld(transform), sharedMesh?.bounds ?? default);
+
+    internal override void Collect(RenderList list)
+    {
+        if (sharedMesh is not null) MeshRenderer.CollectMesh(this, sharedMesh, list);
+    }
+
     private sealed class Shape
     {
         public required string Name;

@@ -32,7 +32,7 @@ public sealed class NavMeshAgentTests : IDisposable
     private static bool Inside(Vector3 p, NavMeshObstacle o, float margin)
     {
         var c = o.transform.position;
-        return Math.Abs(p.x - c.x) < o.size.x / 2f + margin && Math.Abs(p.z - c.z) < o.size.z / 2f + margin;
+        return MathF.Abs(p.x - c.x) < o.size.x / 2f + margin && MathF.Abs(p.z - c.z) < o.size.z / 2f + margin;
     }
 
     private static NavMeshAgent Agent(Vector3 at)
