@@ -20,6 +20,8 @@ public abstract class Collider : Behaviour
     [NotCloned] internal int shapeVersion = int.MinValue;
     [NotCloned] internal bool isMoving;
     [NotCloned] internal int queryStamp;
+    /// <summary>The step in which a static collider was last found moved (bodies resting on it wake).</summary>
+    [NotCloned] internal int movedStep = -1;
 
     public bool isTrigger
     {

@@ -84,8 +84,8 @@ public sealed partial class PhysicsWorld
         pair.impulseDirection = pair.normals[0];
         if (respond)
         {
-            WakeByContact(ba, bb, pair.separations);
-            WakeByContact(bb, ba, pair.separations);
+            WakeByContact(ba, bb, pair.b, pair.separations);
+            WakeByContact(bb, ba, pair.a, pair.separations);
             if ((ba is not null && ba.solverDynamic) || (bb is not null && bb.solverDynamic))
                 for (int i = 0; i < pair.pointCount; i++) AddContact(pair, i, dt);
         }
@@ -101,6 +101,7 @@ public sealed partial class PhysicsWorld
             {
                 // The pair changed kind (a collider became a trigger): end the old relation, begin the new one.
                 QueueEvent(pair, EventPhase.Exit);
+                WakeBodiesOf(pair);
                 pair.Reset(pair.a, pair.b, kind);
             }
         }
@@ -114,11 +115,11 @@ public sealed partial class PhysicsWorld
         return pair;
     }
 
-    /// <summary>A resting body wakes when something awake and moving presses on it, or it is pushed in deep.</summary>
-    private void WakeByContact(Rigidbody? sleeper, Rigidbody? other, float[] separations)
+    /// <summary>A resting body wakes when something awake and moving presses on it, its support moved, or it is pushed in deep.</summary>
+    private void WakeByContact(Rigidbody? sleeper, Rigidbody? other, Collider otherCollider, float[] separations)
     {
         if (sleeper is null || !sleeper.asleep || sleeper.isKinematic) return;
-        bool wake = false;
+        bool wake = otherCollider.movedStep == _step;
         if (other is not null)
         {
             if (other.isKinematic) wake = other.v.sqrMagnitude + other.w.sqrMagnitude > 1E-8f;

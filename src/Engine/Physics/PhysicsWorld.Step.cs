@@ -46,6 +46,7 @@ public sealed partial class PhysicsWorld
         {
             if (c.shapeVersion == c.transform.Version) continue;
             c.RefreshShape();
+            c.movedStep = _step;
             _staticDirty = true;
         }
         foreach (var c in _moving) c.RefreshShape();
