@@ -153,8 +153,11 @@ public sealed partial class PhysicsWorld
         _staticTree.Query(box, _queryCandidates);
         _movingTree.Query(box, _queryCandidates);
         int n = 0;
-        foreach (var c in _queryCandidates)
+        for (int i = 0; i < _queryCandidates.Count; i++)
+        {
+            var c = _queryCandidates[i];
             if (Accepts(c, layerMask, q) && Narrowphase.Overlap(shape, c.shape, _raw)) _queryCandidates[n++] = c;
+        }
         var result = new Collider[n];
         for (int i = 0; i < n; i++) result[i] = _queryCandidates[i];
         _queryCandidates.Clear();
