@@ -30,6 +30,8 @@ public static class GameApp
     private static readonly List<Action> Registrations = new()
     {
         Flow.GameScenes.Register,
+        // After the flow's registrations, so the mode's own scene replaces the flow's stand-in.
+        Modes.Enforcement.WrongPark.WrongParkScenes.Register,
     };
 
     /// <summary>Resets of class-wide state, one per feature that keeps any.</summary>
