@@ -9,7 +9,7 @@ namespace Patrol.TestKit;
 /// pointer and asserts what a player or the store would see. Errors thrown by game callbacks fail
 /// the step that raised them.
 /// </summary>
-public sealed class HeadlessGame : IDisposable
+public sealed partial class HeadlessGame : IDisposable
 {
     public const float FrameSeconds = 1f / 60f;
 
