@@ -32,6 +32,7 @@ public sealed class ContractProbeMode : Behaviour
 
     public string sceneName = "";
     public ProbeVariant variant;
+    public Text? label;
 
     private LevelResultLatch _result = new();
     private bool _subscribed;
@@ -66,6 +67,7 @@ public sealed class ContractProbeMode : Behaviour
 
     protected override void Start()
     {
+        if (label is not null) label.text = Label();
         PrefManagerDruv.SetTimer();
         if (!variant.HasFlag(ProbeVariant.NoInfoCard)) PrefManagerDruv.CallInfoPanel();
     }

@@ -10,12 +10,12 @@ internal static class StandInResources
 {
     public static void Register()
     {
-        Register(FlowResources.InGameUI, () => new GameObject(FlowResources.InGameUI));
-        Register(FlowResources.InfoPanel, () => new GameObject(FlowResources.InfoPanel));
+        Register(FlowResources.InGameUI, InGameUIStandIn.Build);
+        Register(FlowResources.InfoPanel, InfoPanelStandIn.Build);
         Register(FlowResources.WinPanel, WinPanelStandIn.Build);
-        Register(FlowResources.FailPanel, () => new GameObject(FlowResources.FailPanel));
-        Register(FlowResources.LoadingScreen, () => new GameObject(FlowResources.LoadingScreen));
-        Register(FlowResources.SpecialOffer, () => new GameObject(FlowResources.SpecialOffer));
+        Register(FlowResources.FailPanel, FailPanelStandIn.Build);
+        Register(FlowResources.LoadingScreen, LoadingScreenStandIn.Build);
+        Register(FlowResources.SpecialOffer, SpecialOfferStandIn.Build);
     }
 
     /// <summary>A finished screen registered under the same name (made later) replaces the stand-in.</summary>
