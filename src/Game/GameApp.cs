@@ -23,6 +23,7 @@ public static class GameApp
     public static void ResetStatics()
     {
         PrefManagerDruv.ResetRunState();
+        MainSceneLoader.ResetRunState();
         foreach (var reset in StaticResets) reset();
     }
 

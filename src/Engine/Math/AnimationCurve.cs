@@ -54,12 +54,12 @@ public sealed class AnimationCurve
         float span = last.time - first.time;
         if (time < first.time)
         {
-            if (preWrapMode == WrapMode.Clamp || span <= 0f) return first.value;
+            if (preWrapMode is not (WrapMode.Loop or WrapMode.PingPong) || span <= 0f) return first.value;
             time = Wrap(time, first.time, span, preWrapMode);
         }
         else if (time > last.time)
         {
-            if (postWrapMode == WrapMode.Clamp || span <= 0f) return last.value;
+            if (postWrapMode is not (WrapMode.Loop or WrapMode.PingPong) || span <= 0f) return last.value;
             time = Wrap(time, first.time, span, postWrapMode);
         }
 

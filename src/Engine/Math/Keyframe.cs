@@ -20,14 +20,3 @@ public struct Keyframe
 
     public override readonly string ToString() => $"(t:{time:F3}, v:{value:F3}, in:{inTangent:F3}, out:{outTangent:F3})";
 }
-
-/// <summary>What a curve does before its first key and after its last.</summary>
-public enum WrapMode
-{
-    /// <summary>Hold the first or last key's value.</summary>
-    Clamp,
-    /// <summary>Repeat the key range.</summary>
-    Loop,
-    /// <summary>Repeat the key range, running backwards every other time.</summary>
-    PingPong,
-}

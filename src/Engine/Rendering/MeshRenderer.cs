@@ -30,13 +30,18 @@ public sealed class MeshRenderer : Renderer
     internal override void Collect(RenderList list)
     {
         var mesh = GetComponent<MeshFilter>()?.sharedMesh;
-        if (mesh is null) return;
-        var mat = sharedMaterial ?? RenderRegistry.Current.DefaultMaterial;
-        var t = transform;
+        if (mesh is not null) CollectMesh(this, mesh, list);
+    }
+
+    /// <summary>Adds one draw of a mesh with a renderer's first material at the renderer's transform.</summary>
+    internal static void CollectMesh(Renderer r, Mesh mesh, RenderList list)
+    {
+        var mat = r.sharedMaterial ?? RenderRegistry.Current.DefaultMaterial;
+        var t = r.transform;
         Matrix4x4 m = LocalToWorld(t);
         list.meshes.Add(new MeshDraw
         {
-            id = InstanceId,
+            id = r.InstanceId,
             localToWorld = m,
             position = t.position,
             rotation = t.rotation,
@@ -49,7 +54,7 @@ public sealed class MeshRenderer : Renderer
             textureScale = mat.mainTextureScale,
             renderMode = mat.renderMode,
             emission = mat.emissionColor,
-            layer = gameObject.layer,
+            layer = r.gameObject.layer,
             bounds = TransformBounds(m, mesh.bounds),
         });
     }

@@ -5,9 +5,9 @@ namespace Patrol.Engine;
 /// A graphic with <see cref="raycastTarget"/> set takes pointer hits over its whole rectangle,
 /// whatever its colour or alpha.
 /// </summary>
-public abstract class Graphic : Behaviour
+public abstract class Graphic : Behaviour, IColored
 {
-    public Color color = Color.white;
+    public Color color { get; set; } = Color.white;
     public bool raycastTarget = true;
 
     /// <summary>An optional material for the renderer (shared, not copied by clones).</summary>
