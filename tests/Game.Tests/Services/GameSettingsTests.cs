@@ -18,7 +18,7 @@ public sealed class GameSettingsTests
     public void TheShippedFileHoldsThePlaceholderValuesTheCodeDefaultsTo()
     {
         var shipped = GameSettings.Parse(File.ReadAllText(ShippedFile()));
-        var defaults = new GameSettings { EventLogFile = "logs/events.jsonl" };
+        var defaults = new GameSettings { EventLogFile = "events.jsonl" };
         Assert.Equal(defaults.ToJson(), shipped.ToJson());
         Assert.True(AttributionSdk.IsWellFormedToken(shipped.Attribution.AppToken));
         Assert.Equal(21, shipped.Links.PartnerPrivacy.Count);
