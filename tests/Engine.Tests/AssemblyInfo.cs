@@ -1,2 +1,2 @@
-// Tests share the engine's static facades (Log, Prefs, Time, ...), so they run one at a time.
+// Engine state is class-wide (one world at a time), so test cases run one after another.
 [assembly: CollectionBehavior(DisableTestParallelization = true)]

@@ -121,7 +121,7 @@ internal static class Cloner
                 return copy;
             case IList list when value.GetType().IsGenericType && value.GetType().GetGenericTypeDefinition() == typeof(List<>):
                 var newList = (IList)Activator.CreateInstance(value.GetType())!;
-                foreach (var item in list) newList.Add(remap(item));
+                foreach (var item in list) newList.Add(item is ICloneForInstantiate c ? c.CloneFor(remap) : remap(item));
                 return newList;
             default:
                 return value;

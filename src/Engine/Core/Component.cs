@@ -24,6 +24,12 @@ public abstract class Component : EngineObject
     public T? GetComponentInParent<T>(bool includeInactive = false) where T : class => gameObject.GetComponentInParent<T>(includeInactive);
     public T[] GetComponentsInParent<T>(bool includeInactive = false) where T : class => gameObject.GetComponentsInParent<T>(includeInactive);
 
+    /// <summary>
+    /// Called right after the component was added, even during a build (before any wake-up): for
+    /// engine parts that shape their object at once (UI parts need a rect transform).
+    /// </summary>
+    internal virtual void OnAdded() { }
+
     /// <summary>Called once when the component wakes up, for engine parts that do not have behaviour callbacks.</summary>
     internal virtual void OnAttached() { }
 

@@ -91,6 +91,7 @@ public sealed partial class GameObject : EngineObject
         c.gameObject = this;
         c.name = name;
         components.Add(c);
+        c.OnAdded();
         Runtime.Current.OnComponentAdded(c);
         return c;
     }

@@ -54,7 +54,7 @@ public sealed partial class Runtime
     internal bool Building => _buildDepth > 0;
 
     /// <summary>Every live object of the loaded scenes (not templates), in creation order.</summary>
-    internal IEnumerable<GameObject> AllLiveObjects()
+    public IEnumerable<GameObject> AllLiveObjects()
     {
         for (int i = 0; i < _objects.Count; i++)
         {

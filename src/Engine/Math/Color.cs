@@ -60,9 +60,51 @@ public struct Color : IEquatable<Color>
 
     public readonly Color WithAlpha(float alpha) => new(r, g, b, alpha);
 
+    /// <summary>Perceived brightness (Rec. 601 weights).</summary>
+    public readonly float grayscale => 0.299f * r + 0.587f * g + 0.114f * b;
+    public readonly float maxColorComponent => MathF.Max(MathF.Max(r, g), b);
+
+    /// <summary>Hue, saturation and value in 0..1 to an opaque colour.</summary>
+    public static Color HSVToRGB(float h, float s, float v)
+    {
+        if (s <= 0f) return new Color(v, v, v);
+        h = Mathf.Repeat(h, 1f) * 6f;
+        int sector = (int)MathF.Floor(h) % 6;
+        float f = h - MathF.Floor(h);
+        float p = v * (1f - s), q = v * (1f - s * f), t = v * (1f - s * (1f - f));
+        return sector switch
+        {
+            0 => new Color(v, t, p),
+            1 => new Color(q, v, p),
+            2 => new Color(p, v, t),
+            3 => new Color(p, q, v),
+            4 => new Color(t, p, v),
+            _ => new Color(v, p, q),
+        };
+    }
+
+    /// <summary>A colour's hue, saturation and value, each in 0..1 (alpha is ignored).</summary>
+    public static void RGBToHSV(Color c, out float h, out float s, out float v)
+    {
+        float max = c.maxColorComponent, min = MathF.Min(MathF.Min(c.r, c.g), c.b);
+        float delta = max - min;
+        v = max;
+        s = max > 0f ? delta / max : 0f;
+        if (delta <= 0f) { h = 0f; return; }
+        if (max == c.r) h = (c.g - c.b) / delta;
+        else if (max == c.g) h = 2f + (c.b - c.r) / delta;
+        else h = 4f + (c.r - c.g) / delta;
+        h /= 6f;
+        if (h < 0f) h += 1f;
+    }
+
     public static Color operator *(Color a, Color b) => new(a.r * b.r, a.g * b.g, a.b * b.b, a.a * b.a);
     public static Color operator *(Color a, float f) => new(a.r * f, a.g * f, a.b * f, a.a * f);
     public static Color operator +(Color a, Color b) => new(a.r + b.r, a.g + b.g, a.b + b.b, a.a + b.a);
+    public static Color operator -(Color a, Color b) => new(a.r - b.r, a.g - b.g, a.b - b.b, a.a - b.a);
+    public static Color operator /(Color a, float f) => new(a.r / f, a.g / f, a.b / f, a.a / f);
+    public static implicit operator Vector4(Color c) => new(c.r, c.g, c.b, c.a);
+    public static implicit operator Color(Vector4 v) => new(v.x, v.y, v.z, v.w);
     public static bool operator ==(Color a, Color b) => a.Equals(b);
     public static bool operator !=(Color a, Color b) => !a.Equals(b);
 

@@ -75,6 +75,8 @@ public static class Mathf
 
     public static float SmoothDamp(float current, float target, ref float velocity, float smoothTime, float deltaTime, float maxSpeed = float.PositiveInfinity)
     {
+        // A paused frame moves nothing (and must not divide the velocity by zero).
+        if (deltaTime <= 0f) return current;
         smoothTime = Max(0.0001f, smoothTime);
         float omega = 2f / smoothTime;
         float x = omega * deltaTime;
@@ -115,8 +117,10 @@ public static class Mathf
     public static bool Approximately(float a, float b) =>
         Abs(b - a) < Max(1E-06f * Max(Abs(a), Abs(b)), Epsilon * 8f);
 
+    /// <summary>The smallest power of two at least v (1 for v &lt;= 1, capped at 2^30).</summary>
     public static int NextPowerOfTwo(int v)
     {
+        if (v > 1 << 30) return 1 << 30;
         int p = 1;
         while (p < v) p <<= 1;
         return p;

@@ -47,12 +47,14 @@ public struct Quaternion : IEquatable<Quaternion>
             // Rotation matrix entries of the normalised quaternion (row, column).
             Quaternion q = normalized;
             float m12 = 2f * (q.y * q.z - q.w * q.x);
+            float m02 = 2f * (q.x * q.z + q.w * q.y);
+            float m22 = 1f - 2f * (q.x * q.x + q.y * q.y);
+            // |cos x|; atan2 keeps x accurate near +-90 where asin(-m12) loses precision.
+            float cosX = MathF.Sqrt(m02 * m02 + m22 * m22);
             float ex, ey, ez;
-            if (MathF.Abs(m12) < 0.99999f)
+            if (cosX > 1E-3f)
             {
-                ex = MathF.Asin(-m12);
-                float m02 = 2f * (q.x * q.z + q.w * q.y);
-                float m22 = 1f - 2f * (q.x * q.x + q.y * q.y);
+                ex = MathF.Atan2(-m12, cosX);
                 float m10 = 2f * (q.x * q.y + q.w * q.z);
                 float m11 = 1f - 2f * (q.x * q.x + q.z * q.z);
                 ey = MathF.Atan2(m02, m22);
@@ -92,8 +94,10 @@ public struct Quaternion : IEquatable<Quaternion>
     /// <summary>Angle in degrees between two rotations.</summary>
     public static float Angle(Quaternion a, Quaternion b)
     {
-        float d = MathF.Min(MathF.Abs(Dot(a.normalized, b.normalized)), 1f);
-        return d > 0.999999f ? 0f : MathF.Acos(d) * 2f * Mathf.Rad2Deg;
+        // The relative rotation's half angle from its vector and scalar parts stays accurate for tiny angles.
+        Quaternion d = Inverse(a.normalized) * b.normalized;
+        float v = MathF.Sqrt(d.x * d.x + d.y * d.y + d.z * d.z);
+        return 2f * MathF.Atan2(v, MathF.Abs(d.w)) * Mathf.Rad2Deg;
     }
 
     public static Quaternion Slerp(Quaternion a, Quaternion b, float t) => SlerpUnclamped(a, b, Mathf.Clamp01(t));
@@ -134,8 +138,9 @@ public struct Quaternion : IEquatable<Quaternion>
         Vector3 r = Vector3.Cross(up, f);
         if (r.sqrMagnitude < 1E-12f)
         {
-            // Forward is parallel to up: pick any right-hand side.
-            r = Vector3.Cross(MathF.Abs(f.z) < 0.9f ? Vector3.forward : Vector3.right, f);
+            // Forward is parallel to up: keep world right as right where possible.
+            r = Vector3.ProjectOnPlane(Vector3.right, f);
+            if (r.sqrMagnitude < 1E-6f) r = Vector3.Cross(Vector3.up, f);
         }
         r = r.normalized;
         Vector3 u = Vector3.Cross(f, r);

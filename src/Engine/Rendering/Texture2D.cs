@@ -4,7 +4,7 @@ namespace Patrol.Engine;
 /// An image made of pixels in memory (procedural art, icons, photos). Row 0 is the bottom row.
 /// Writes bump <see cref="Version"/> when applied, so the desktop renderer uploads the new pixels.
 /// </summary>
-public sealed class Texture2D
+public sealed class Texture2D : Texture
 {
     private Color[] _pixels;
 
@@ -15,15 +15,6 @@ public sealed class Texture2D
         _pixels = new Color[this.width * this.height];
         Array.Fill(_pixels, Color.white);
     }
-
-    public string name = "";
-    public int width { get; private set; }
-    public int height { get; private set; }
-    public FilterMode filterMode = FilterMode.Bilinear;
-    public TextureWrapMode wrapMode = TextureWrapMode.Repeat;
-
-    /// <summary>Bumped by <see cref="Apply"/>; renderers compare it to know when to upload.</summary>
-    public int Version { get; private set; } = 1;
 
     public Color GetPixel(int x, int y)
     {
@@ -65,6 +56,20 @@ public sealed class Texture2D
         width = Math.Max(1, w);
         height = Math.Max(1, h);
         _pixels = new Color[width * height];
+    }
+
+    /// <summary>
+    /// Copies a rectangle of the active render texture (<see cref="RenderTexture.active"/>) into this
+    /// image at (destX, destY). Headless there are no real pixels: the copied area takes the colour the
+    /// render texture was last cleared to. Call <see cref="Apply"/> afterwards, as with any write.
+    /// </summary>
+    public void ReadPixels(Rect source, int destX, int destY, bool recalculateMipMaps = true)
+    {
+        Color fill = RenderTexture.active?.ContentColor ?? Color.black;
+        int w = (int)MathF.Round(source.width), h = (int)MathF.Round(source.height);
+        for (int y = 0; y < h; y++)
+            for (int x = 0; x < w; x++)
+                SetPixel(destX + x, destY + y, fill);
     }
 
     /// <summary>Makes the written pixels visible.</summary>

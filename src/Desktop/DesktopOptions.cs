@@ -1,0 +1,53 @@
+namespace Patrol.Desktop;
+
+/// <summary>The command line of the desktop app.</summary>
+public sealed class DesktopOptions
+{
+    /// <summary>Save the canvas of frame <see cref="Frames"/> to this PNG and exit.</summary>
+    public string? ScreenshotPath { get; private set; }
+    public int Frames { get; private set; } = 30;
+    public bool Debug { get; private set; }
+    public string? Scene { get; private set; }
+    public int? Seed { get; private set; }
+
+    public static DesktopOptions Parse(string[] args, out string? error)
+    {
+        var o = new DesktopOptions();
+        error = null;
+        for (int i = 0; i < args.Length; i++)
+        {
+            string a = args[i];
+            string? Next() => i + 1 < args.Length ? args[++i] : null;
+            switch (a)
+            {
+                case "--screenshot":
+                    o.ScreenshotPath = Next();
+                    if (string.IsNullOrEmpty(o.ScreenshotPath)) error = "--screenshot needs a file path";
+                    break;
+                case "--frames":
+                    if (int.TryParse(Next(), out int n) && n > 0) o.Frames = n;
+                    else error = "--frames needs a positive number";
+                    break;
+                case "--debug":
+                    o.Debug = true;
+                    break;
+                case "--scene":
+                    o.Scene = Next();
+                    if (string.IsNullOrEmpty(o.Scene)) error = "--scene needs a scene name";
+                    break;
+                case "--seed":
+                    if (int.TryParse(Next(), out int s)) o.Seed = s;
+                    else error = "--seed needs a whole number";
+                    break;
+                default:
+                    error = $"unknown option '{a}'";
+                    break;
+            }
+            if (error is not null) return o;
+        }
+        return o;
+    }
+
+    public const string Usage =
+        "usage: Patrol.Desktop [--scene NAME] [--seed N] [--debug] [--screenshot PATH [--frames N]]";
+}

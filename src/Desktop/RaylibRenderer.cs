@@ -1,0 +1,155 @@
+using Patrol.Engine;
+using Raylib_cs;
+using static Raylib_cs.Raylib;
+using RColor = Raylib_cs.Color;
+
+namespace Patrol.Desktop;
+
+/// <summary>
+/// Draws a <see cref="RenderList"/>: every camera into its viewport of the canvas or of its render
+/// texture, in depth order, clearing as its flags say; opaque meshes first, then transparent and
+/// additive ones from back to front without depth writes; then the camera's world texts, flat on screen.
+/// </summary>
+internal sealed unsafe class RaylibRenderer : IDisposable
+{
+    private readonly LitShader _shader = new();
+    private readonly PrimitiveMeshes _primitives = new();
+    private readonly WorldTextPainter _texts;
+    private readonly EffectsPainter _effects = new();
+    private Raylib_cs.Material _material;
+    private readonly Raylib_cs.Texture2D _white;
+    private readonly List<(MeshDraw Draw, float Depth)> _blended = new();
+    private readonly Mirror _mirror = default;
+
+    public RaylibRenderer(GpuResources gpu, FontSet fonts)
+    {
+        Gpu = gpu;
+        _texts = new WorldTextPainter(fonts);
+        _material = LoadMaterialDefault();
+        _white = _material.Maps[(int)MaterialMapIndex.Albedo].Texture;
+        if (_shader.Valid) _material.Shader = _shader.Shader;
+        else Log.Warning("Lit shader unavailable; drawing without lighting");
+    }
+
+    public GpuResources Gpu { get; }
+
+    /// <summary>Draws the cameras that render into textures; call outside any texture mode.</summary>
+    public void DrawTextureCameras(RenderList list)
+    {
+        foreach (var cam in list.cameras)
+        {
+            if (cam.target is null) continue;
+            var rt = Gpu.Target(cam.target);
+            BeginTextureMode(rt);
+            DrawCamera(list, cam, cam.target.width, cam.target.height);
+            EndTextureMode();
+        }
+    }
+
+    /// <summary>Draws the screen cameras into the current target (the canvas) of the given size.</summary>
+    public void DrawScreenCameras(RenderList list, int width, int height)
+    {
+        foreach (var cam in list.cameras)
+            if (cam.target is null) DrawCamera(list, cam, width, height);
+    }
+
+    private void DrawCamera(RenderList list, in CameraDraw cam, int width, int height)
+    {
+        var vp = cam.viewport;
+        int vx = (int)MathF.Round(vp.x * width), vy = (int)MathF.Round(vp.y * height);
+        int vw = Math.Max(1, (int)MathF.Round(vp.width * width)), vh = Math.Max(1, (int)MathF.Round(vp.height * height));
+        Clear(cam, vx, vy, vw, vh);
+
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.Viewport(vx, vy, vw, vh);
+        Rlgl.MatrixMode(MatrixMode.Projection);
+        Rlgl.PushMatrix();
+        Rlgl.LoadIdentity();
+        Rlgl.MultMatrixf(Mirror.Projection(cam.projection));
+        Rlgl.MatrixMode(MatrixMode.ModelView);
+        Rlgl.LoadIdentity();
+        Rlgl.MultMatrixf(Mirror.Matrix(cam.worldToCamera));
+        Rlgl.EnableDepthTest();
+
+        if (_shader.Valid) _shader.SetScene(list, _mirror);
+        _blended.Clear();
+        foreach (var d in list.meshes)
+        {
+            if (!cam.Draws(d.layer)) continue;
+            if (d.renderMode == MaterialRenderMode.Opaque) DrawMesh(d);
+            else _blended.Add((d, cam.worldToCamera.MultiplyPoint3x4(d.bounds.center).z));
+        }
+        if (_blended.Count > 0)
+        {
+            _blended.Sort(static (a, b) => b.Depth.CompareTo(a.Depth));
+            Rlgl.DrawRenderBatchActive();
+            Rlgl.DisableDepthMask();
+            foreach (var (d, _) in _blended)
+            {
+                BeginBlendMode(d.renderMode == MaterialRenderMode.Additive ? BlendMode.Additive : BlendMode.Alpha);
+                DrawMesh(d);
+                EndBlendMode();
+            }
+            Rlgl.DrawRenderBatchActive();
+            Rlgl.EnableDepthMask();
+        }
+        _effects.Draw(cam);
+
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.MatrixMode(MatrixMode.Projection);
+        Rlgl.PopMatrix();
+        Rlgl.MatrixMode(MatrixMode.ModelView);
+        Rlgl.LoadIdentity();
+        Rlgl.DisableDepthTest();
+        Rlgl.Viewport(0, 0, width, height);
+
+        _texts.Draw(list, cam, vx, vy, vw, vh, height);
+    }
+
+    private static void Clear(in CameraDraw cam, int vx, int vy, int vw, int vh)
+    {
+        if (cam.clearFlags == CameraClearFlags.Nothing) return;
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableScissorTest();
+        Rlgl.Scissor(vx, vy, vw, vh);
+        bool depthOnly = cam.clearFlags == CameraClearFlags.Depth;
+        if (depthOnly) Rlgl.ColorMask(false, false, false, false);
+        var c = cam.clearColor;
+        ClearBackground(ToRaylib(new Patrol.Engine.Color(c.r, c.g, c.b, 1f)));
+        if (depthOnly) Rlgl.ColorMask(true, true, true, true);
+        Rlgl.DisableScissorTest();
+    }
+
+    private void DrawMesh(in MeshDraw d)
+    {
+        var model = Mirror.Matrix(d.localToWorld);
+        var texture = Gpu.Texture(d.texture) ?? _white;
+        // Opaque surfaces ignore the colour's alpha (blending stays on in raylib).
+        var color = d.renderMode == MaterialRenderMode.Opaque ? d.color.WithAlpha(1f) : d.color;
+        _material.Maps[(int)MaterialMapIndex.Albedo].Color = ToRaylib(color);
+        _material.Maps[(int)MaterialMapIndex.Albedo].Texture = texture;
+        if (_shader.Valid) _shader.SetDraw(d, unlit: false);
+        if (d.primitive is PrimitiveType type)
+        {
+            foreach (var (mesh, place) in _primitives.Parts(type))
+                Raylib.DrawMesh(mesh, _material, Mirror.Mul(model, place));
+        }
+        else if (d.mesh is not null && Gpu.Mesh(d.mesh) is Raylib_cs.Mesh m)
+        {
+            Raylib.DrawMesh(m, _material, model);
+        }
+    }
+
+    public static RColor ToRaylib(Patrol.Engine.Color c) => new(
+        (byte)Math.Clamp((int)MathF.Round(c.r * 255f), 0, 255), (byte)Math.Clamp((int)MathF.Round(c.g * 255f), 0, 255),
+        (byte)Math.Clamp((int)MathF.Round(c.b * 255f), 0, 255), (byte)Math.Clamp((int)MathF.Round(c.a * 255f), 0, 255));
+
+    public void Dispose()
+    {
+        _primitives.Dispose();
+        _effects.Dispose();
+        _shader.Dispose();
+        // The material's shader is the lit shader (already unloaded) and its texture raylib's own.
+        MemFree(_material.Maps);
+    }
+}

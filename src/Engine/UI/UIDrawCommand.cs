@@ -1,0 +1,52 @@
+namespace Patrol.Engine;
+
+public enum UIDrawKind { Quad, Image, RawImage, Text }
+
+/// <summary>
+/// One thing for the renderer to draw, fully resolved: corners, final colour and what to fill them with.
+/// <list type="bullet">
+/// <item><see cref="corners"/>: bottom-left, top-left, top-right, bottom-right. In screen space
+/// (reference pixels, origin bottom-left, y up; z is 0 and can be ignored) unless
+/// <see cref="worldSpace"/>, then world coordinates of a world-space canvas.</item>
+/// <item><see cref="color"/>: the graphic's colour with every canvas group's alpha multiplied in.
+/// Multiply it with the sprite or texture; a quad or an image without a sprite is a plain fill.</item>
+/// <item>Image: <see cref="sprite"/> (its <c>rect</c> is in texture pixels, row 0 at the bottom) and
+/// the fill: <see cref="fillAmount"/> is 1 unless <see cref="imageType"/> is Filled; then draw only
+/// that part by <see cref="fillMethod"/>, starting at <see cref="fillOrigin"/> (Horizontal 0 left /
+/// 1 right; Vertical 0 bottom / 1 top; Radial360 0 bottom, 1 right, 2 top, 3 left; Radial90 corner
+/// 0 bottom-left, 1 top-left, 2 top-right, 3 bottom-right; Radial180 0 bottom, 1 left, 2 top, 3 right),
+/// sweeping clockwise when <see cref="fillClockwise"/>. Sliced and tiled images may be drawn simple.</item>
+/// <item>RawImage: <see cref="texture"/> through <see cref="uvRect"/> (0..1, v up).</item>
+/// <item>Text: <see cref="runs"/> with their own final colours, sizes and styles, laid out inside the
+/// corners by <see cref="alignment"/>, wrapped at the width when <see cref="wrap"/>, line feeds
+/// breaking lines; optional outline or shadow in <see cref="effectColor"/>.</item>
+/// </list>
+/// </summary>
+public sealed class UIDrawCommand
+{
+    public UIDrawKind kind;
+    public GameObject source = null!;
+    public bool worldSpace;
+    public int sortingOrder;
+    public readonly Vector3[] corners = new Vector3[4];
+    public Color color;
+
+    public Sprite? sprite;
+    public Texture2D? texture;
+    public Rect uvRect = new(0f, 0f, 1f, 1f);
+    public Image.Type imageType;
+    public Image.FillMethod fillMethod;
+    public int fillOrigin;
+    public float fillAmount = 1f;
+    public bool fillClockwise = true;
+
+    public IReadOnlyList<TextRun>? runs;
+    public int fontSize;
+    public TextAnchor alignment;
+    public bool wrap;
+    public float lineSpacing = 1f;
+    public bool outline;
+    public bool shadow;
+    public Color effectColor;
+    public Vector2 effectDistance;
+}

@@ -1,0 +1,51 @@
+using Patrol.Engine;
+using Patrol.Game.Flow;
+using Patrol.Game.Services;
+
+namespace Patrol.Game;
+
+/// <summary>
+/// The game's composition root: registers every scene and named resource with the engine, and
+/// clears the game's class-wide state for a fresh start of the app.
+/// </summary>
+public static class GameApp
+{
+    /// <summary>The scene the app opens with.</summary>
+    public const string FirstScene = "MainScene";
+
+    /// <summary>Registers scenes and resources into the current world. Call once per start of the app.</summary>
+    public static void Boot()
+    {
+        foreach (var registration in Registrations) registration();
+    }
+
+    /// <summary>Puts every class-wide game field back to its value at app start (stored progress stays).</summary>
+    public static void ResetStatics()
+    {
+        PrefManagerDruv.ResetRunState();
+        MainSceneLoader.ResetRunState();
+        foreach (var reset in StaticResets) reset();
+    }
+
+    /// <summary>Scene and resource registrations, one per feature, in build-index order.</summary>
+    private static readonly List<Action> Registrations = new()
+    {
+        Flow.GameScenes.Register,
+        FlowRegistration.Register,
+        // Last: the service objects of the run, under the persistent root, before the first scene.
+        () => Services.Services.EnsureCreated(),
+    };
+
+    /// <summary>Resets of class-wide state, one per feature that keeps any.</summary>
+    private static readonly List<Action> StaticResets = new()
+    {
+        FlowStatics.Reset,
+        Services.Services.ResetStatics,
+    };
+
+    /// <summary>Lets a feature add its own reset of class-wide state.</summary>
+    internal static void AddStaticReset(Action reset)
+    {
+        if (!StaticResets.Contains(reset)) StaticResets.Add(reset);
+    }
+}

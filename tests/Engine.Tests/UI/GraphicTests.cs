@@ -1,0 +1,85 @@
+using Patrol.Engine;
+
+namespace Patrol.Engine.Tests.UI;
+
+public class GraphicTests
+{
+    private static string Describe(TextRun r) =>
+        $"{r.text}|{r.color.r:0.##},{r.color.g:0.##},{r.color.b:0.##},{r.color.a:0.##}|{r.size}{(r.bold ? "|b" : "")}";
+
+    [Theory]
+    [InlineData("plain", "plain|1,1,1,1|30")]
+    [InlineData("a<color=#FF0000>b</color>c", "a|1,1,1,1|30;b|1,0,0,1|30;c|1,1,1,1|30")]
+    [InlineData("<color=\"red\">x</color>", "x|1,0,0,1|30")]
+    [InlineData("<COLOR=#00FF0080>x<b>y</b></COLOR>", "x|0,1,0,0.5|30;y|0,1,0,0.5|30|b")]
+    [InlineData("<size=12>s</size>t", "s|1,1,1,1|12;t|1,1,1,1|30")]
+    [InlineData("<color=nope>x</color> 1 < 2 > 0", "<color=nope>x</color> 1 < 2 > 0|1,1,1,1|30")]
+    [InlineData("<color=blue>open", "open|0,0,1,1|30")]
+    public void Rich_text_splits_into_runs(string text, string expected)
+    {
+        var runs = RichText.Parse(text, Color.white, 30, bold: false, italic: false);
+        Assert.Equal(expected, string.Join(";", runs.Select(Describe)));
+    }
+
+    [Theory]
+    [InlineData(-0.5f, 0f)]
+    [InlineData(0.3f, 0.3f)]
+    [InlineData(1.7f, 1f)]
+    [InlineData(float.NaN, 0f)]
+    public void Fill_amount_is_clamped(float set, float expected)
+    {
+        using var game = UIKit.Start(() => { });
+        var image = GameObject.CreateUI("i").AddComponent<Image>();
+        image.fillAmount = set;
+        Assert.Equal(expected, image.fillAmount);
+    }
+
+    [Fact]
+    public void The_draw_list_orders_canvases_and_resolves_corners_alpha_fill_and_text()
+    {
+        Text? label = null;
+        using var game = UIKit.Start(() =>
+        {
+            var high = UIKit.Canvas("High", sortingOrder: 2);
+            var low = UIKit.Canvas("Low", sortingOrder: 1);
+            var world = UIKit.Canvas("World");
+            world.renderMode = RenderMode.WorldSpace;
+            ((RectTransform)world.transform).sizeDelta = new Vector2(2f, 1f);
+            world.transform.position = new Vector3(0f, 3f, 10f);
+            world.gameObject.AddComponent<Image>();
+
+            var panel = UIKit.Box("panel", low.transform, new Vector2(540f, 960f), new Vector2(200f, 100f));
+            panel.gameObject.AddComponent<CanvasGroup>().alpha = 0.5f;
+            var bar = UIKit.ImageBox("bar", panel, new Vector2(540f, 960f), new Vector2(200f, 100f));
+            bar.type = Image.Type.Filled;
+            bar.fillMethod = Image.FillMethod.Horizontal;
+            bar.fillAmount = 0.25f;
+            bar.color = new Color(1f, 0f, 0f, 0.8f);
+
+            label = GameObject.CreateUI("label", high.transform).AddComponent<Text>();
+            label.text = "Fine <color=#FFFF00>100</color>";
+            label.fontSize = 40;
+            label.color = new Color(1f, 1f, 1f, 0.5f);
+        });
+
+        var cmds = UIDrawList.Build().commands;
+        Assert.Equal(new[] { "World", "bar", "label" }, cmds.Select(c => c.source.name));
+        Assert.True(cmds[0].worldSpace);
+        Assert.Equal(new Vector3(-1f, 2.5f, 10f), cmds[0].corners[0]);
+
+        var bar = cmds[1];
+        Assert.Equal((UIDrawKind.Image, Image.FillMethod.Horizontal, 0.25f), (bar.kind, bar.fillMethod, bar.fillAmount));
+        Assert.Equal(0.4f, bar.color.a, 4);
+        Assert.Equal(new Vector3(440f, 910f, 0f), bar.corners[0]);
+        Assert.Equal(new Vector3(640f, 1010f, 0f), bar.corners[2]);
+
+        var text = cmds[2];
+        Assert.Equal(UIDrawKind.Text, text.kind);
+        Assert.Equal(new[] { "Fine |1,1,1,0.5|40", "100|1,1,0,0.5|40" }, text.runs!.Select(Describe));
+
+        label!.resizeTextForBestFit = true;
+        label.resizeTextMaxSize = 60;
+        ((RectTransform)label.transform).sizeDelta = new Vector2(8 * 0.55f * 30f, 40f);
+        Assert.Equal(30, label.resolvedFontSize);
+    }
+}

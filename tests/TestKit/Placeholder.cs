@@ -1,1 +1,0 @@
-namespace Patrol.TestKit; internal static class Placeholder { }
