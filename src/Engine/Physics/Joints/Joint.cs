@@ -17,8 +17,6 @@ public abstract class Joint : Component
     /// <summary>Scales this body's inverse mass and inertia inside the joint.</summary>
     public float massScale = 1f;
     public float connectedMassScale = 1f;
-    public float breakForce = float.PositiveInfinity;
-    public bool enableCollision;
 
     [NotCloned] internal PhysicsWorld? world;
     [NotCloned] internal int index = -1;
