@@ -6,8 +6,8 @@ namespace Patrol.Desktop;
 
 /// <summary>
 /// The window and its frame loop: the engine's frame with the real frame time, the world drawn into a
-/// portrait canvas of the reference size, the canvas letterboxed into the resizable window, focus
-/// changes passed on, and the optional screenshot of a given frame.
+/// portrait canvas of the reference size with the UI over it, the canvas letterboxed into the
+/// resizable window, focus changes passed on, and the optional screenshot of a given frame.
 /// </summary>
 internal sealed class DesktopWindow : IDisposable
 {
@@ -20,6 +20,7 @@ internal sealed class DesktopWindow : IDisposable
     private readonly GpuResources _gpu = new();
     private readonly FontSet _fonts;
     private readonly RaylibRenderer _renderer;
+    private readonly FrameStats _stats = new();
     private bool _focused = true;
 
     public DesktopWindow(DesktopOptions options)
@@ -47,29 +48,39 @@ internal sealed class DesktopWindow : IDisposable
         {
             // Screenshots use a fixed frame time, so the same frame shows the same picture on any machine.
             float dt = _options.ScreenshotPath is not null ? ScreenshotFrameSeconds : GetFrameTime();
+            if (DebugSwitch.On && frame > 0) _stats.Add(GetFrameTime());
+            _stats.BeginWork();
             UpdateFocus();
             Runtime.Current.Frame(frame == 0 && _options.ScreenshotPath is null ? 0f : dt);
             frame++;
 
             _gpu.BeginFrame();
             var list = RenderList.Capture();
-            _renderer.DrawTextureCameras(list);
+            var ui = UIDrawList.Build();
+            _renderer.DrawTextureCameras(list, ui);
             BeginTextureMode(_canvas);
             ClearBackground(Raylib_cs.Color.Black);
-            _renderer.DrawScreenCameras(list, CanvasWidth, CanvasHeight);
+            _renderer.DrawScreenCameras(list, CanvasWidth, CanvasHeight, ui);
+            _renderer.DrawUI(ui, CanvasHeight);
             EndTextureMode();
 
             BeginDrawing();
             ClearBackground(Raylib_cs.Color.Black);
             var box = new Letterbox(GetScreenWidth(), GetScreenHeight());
+            // Blending inside the canvas leaves its alpha below 1 at soft edges; its colours are final, so copy them as they are.
+            Rlgl.DrawRenderBatchActive();
+            Rlgl.DisableColorBlend();
             DrawTexturePro(_canvas.Texture, new Rectangle(0, 0, CanvasWidth, -CanvasHeight),
                 new Rectangle(box.OffsetX, box.OffsetY, box.Width, box.Height), System.Numerics.Vector2.Zero, 0f, Raylib_cs.Color.White);
+            Rlgl.DrawRenderBatchActive();
+            Rlgl.EnableColorBlend();
             if (DebugSwitch.On) DrawFPS((int)box.OffsetX + 8, (int)box.OffsetY + 8);
+            _stats.EndWork();
             EndDrawing();
             if (frame % 120 == 0) _gpu.Sweep();
 
             if (_options.ScreenshotPath is not null && frame >= _options.Frames)
-                return SaveCanvas(_options.ScreenshotPath) ? 0 : 1;
+                return SaveCanvas(_options.ScreenshotPath);
         }
         return 0;
     }
@@ -82,18 +93,27 @@ internal sealed class DesktopWindow : IDisposable
         Runtime.Current.NotifyFocus(focused);
     }
 
-    private bool SaveCanvas(string path)
+    /// <summary>Saves the canvas as an opaque PNG; the exit code: 0, 1 when it could not be saved, 3 when blank and content was required.</summary>
+    private int SaveCanvas(string path)
     {
         string full = Path.GetFullPath(path);
         string? dir = Path.GetDirectoryName(full);
         if (!string.IsNullOrEmpty(dir)) Directory.CreateDirectory(dir);
         Raylib_cs.Image img = LoadImageFromTexture(_canvas.Texture);
         ImageFlipVertical(ref img);
+        ImageFormat(ref img, PixelFormat.UncompressedR8G8B8);
         bool ok = ExportImage(img, full);
+        bool blank = ok && _options.RequireContent && ScreenshotCheck.IsBlank(img);
         UnloadImage(img);
-        if (ok) Log.Info($"Screenshot saved to {full}");
-        else Log.Error($"Screenshot could not be saved to {full}");
-        return ok;
+        if (!ok)
+        {
+            Log.Error($"Screenshot could not be saved to {full}");
+            return 1;
+        }
+        Log.Info($"Screenshot saved to {full}");
+        if (!blank) return 0;
+        Log.Error($"Screenshot {full} is blank: every pixel is one colour");
+        return ScreenshotCheck.BlankExitCode;
     }
 
     public void Dispose()
