@@ -6,8 +6,9 @@ internal static partial class SmokeScene
 {
     /// <summary>
     /// A screen canvas with a panel, a title with a coloured run, a wrapped outlined paragraph, a
-    /// button, a horizontal fill bar at 0.6, a radial fill at 0.3, a sprite, a tilted badge and a live
-    /// camera picture, over a small 3D scene that carries a world-space sign: run with --scene UICheck.
+    /// button, a horizontal fill bar at 0.6, a radial fill at 0.3, samples of the other fills, a sprite,
+    /// a tilted badge and a live camera picture, over a small 3D scene that carries a world-space sign:
+    /// run with --scene UICheck.
     /// </summary>
     public const string UIName = "UICheck";
 
@@ -85,6 +86,16 @@ internal static partial class SmokeScene
 
         var picture = Box("Feed", root, new Vector2(250f, -660f), new Vector2(260f, 260f)).AddComponent<RawImage>();
         picture.texture = feed;
+
+        // The other fills, half or 0.4 full, from their second origin: quarter and half sweeps, right and top wipes.
+        var fills = new[] { (Image.FillMethod.Radial90, 0.5f), (Image.FillMethod.Radial180, 0.5f), (Image.FillMethod.Horizontal, 0.4f), (Image.FillMethod.Vertical, 0.4f) };
+        for (int i = 0; i < fills.Length; i++)
+        {
+            var sample = Box("Fill " + fills[i].Item1, root, new Vector2(-330f + 220f * i, 800f), new Vector2(140f, 140f)).AddComponent<Image>();
+            sample.color = new Color(0.95f, 0.4f, 0.8f);
+            Fill(sample, fills[i].Item1, fills[i].Item2);
+            sample.fillOrigin = 1;
+        }
 
         Label(Box("Footer", root, new Vector2(0f, -800f), new Vector2(900f, 60f)),
             "lower right, size <size=28>28</size> and 36", 36, TextAnchor.LowerRight, new Color(0.7f, 0.7f, 0.7f));
