@@ -5,9 +5,10 @@ using static Raylib_cs.Raylib;
 namespace Patrol.Desktop;
 
 /// <summary>
-/// The window and its frame loop: the engine's frame with the real frame time, the world drawn into a
-/// portrait canvas of the reference size with the UI over it, the canvas letterboxed into the
-/// resizable window, focus changes passed on, and the optional screenshot of a given frame.
+/// The window and its frame loop: the engine's frame with the real frame time, the world and the UI
+/// over it drawn letterboxed into the resizable window at the window's pixel size, focus changes
+/// passed on, and the optional screenshot of a given frame (drawn through a canvas of the reference
+/// size, so the picture does not depend on the window).
 /// </summary>
 internal sealed class DesktopWindow : IDisposable
 {
@@ -21,13 +22,14 @@ internal sealed class DesktopWindow : IDisposable
     private readonly FontSet _fonts;
     private readonly RaylibRenderer _renderer;
     private readonly FrameStats _stats = new();
+    private readonly SceneTarget _scene = new();
     private bool _focused = true;
 
     public DesktopWindow(DesktopOptions options)
     {
         _options = options;
         SetTraceLogLevel(TraceLogLevel.Warning);
-        SetConfigFlags(ConfigFlags.Msaa4xHint | ConfigFlags.ResizableWindow);
+        SetConfigFlags(ConfigFlags.ResizableWindow);
         InitWindow(CanvasWidth / 2, CanvasHeight / 2, "Patrol Precinct");
         if (!IsWindowReady()) throw new InvalidOperationException("The window could not be opened");
         SetWindowMinSize(180, 320);
@@ -57,32 +59,58 @@ internal sealed class DesktopWindow : IDisposable
             _gpu.BeginFrame();
             var list = RenderList.Capture();
             var ui = UIDrawList.Build();
-            _renderer.DrawTextureCameras(list, ui);
-            BeginTextureMode(_canvas);
-            ClearBackground(Raylib_cs.Color.Black);
-            _renderer.DrawScreenCameras(list, CanvasWidth, CanvasHeight, ui);
-            _renderer.DrawUI(ui, CanvasHeight);
-            EndTextureMode();
-
-            BeginDrawing();
-            ClearBackground(Raylib_cs.Color.Black);
             var box = new Letterbox(GetScreenWidth(), GetScreenHeight());
-            // Blending inside the canvas leaves its alpha below 1 at soft edges; its colours are final, so copy them as they are.
-            Rlgl.DrawRenderBatchActive();
-            Rlgl.DisableColorBlend();
-            DrawTexturePro(_canvas.Texture, new Rectangle(0, 0, CanvasWidth, -CanvasHeight),
-                new Rectangle(box.OffsetX, box.OffsetY, box.Width, box.Height), System.Numerics.Vector2.Zero, 0f, Raylib_cs.Color.White);
-            Rlgl.DrawRenderBatchActive();
-            Rlgl.EnableColorBlend();
-            if (DebugSwitch.On) DrawFPS((int)box.OffsetX + 8, (int)box.OffsetY + 8);
-            _stats.EndWork();
-            EndDrawing();
+            _renderer.DrawTextureCameras(list, ui);
+            if (_options.ScreenshotPath is not null) DrawThroughCanvas(list, ui, box);
+            else DrawAtWindowSize(list, ui, box);
             if (frame % 120 == 0) _gpu.Sweep();
 
             if (_options.ScreenshotPath is not null && frame >= _options.Frames)
                 return SaveCanvas(_options.ScreenshotPath);
         }
         return 0;
+    }
+
+    /// <summary>The 3D view and the UI at the reference size into the canvas (which screenshots save), then the canvas into the window.</summary>
+    private void DrawThroughCanvas(RenderList list, UIDrawList ui, Letterbox box)
+    {
+        BeginTextureMode(_canvas);
+        ClearBackground(Raylib_cs.Color.Black);
+        _renderer.DrawScreenCameras(list, CanvasWidth, CanvasHeight, ui);
+        _renderer.DrawUI(ui, 1f, 0f, 0f);
+        EndTextureMode();
+        BeginDrawing();
+        ClearBackground(Raylib_cs.Color.Black);
+        // Blending inside the canvas leaves its alpha below 1 at soft edges; its colours are final, so copy them as they are.
+        SceneTarget.CopyOpaque(_canvas.Texture, new Rectangle(box.OffsetX, box.OffsetY, box.Width, box.Height));
+        EndFrame(box);
+    }
+
+    /// <summary>
+    /// The 3D view at the letterbox's own pixel size, then the UI straight into the window, scaled, so
+    /// both are as sharp as the window allows at any size and a small window pays for no more pixels than it shows.
+    /// </summary>
+    private void DrawAtWindowSize(RenderList list, UIDrawList ui, Letterbox box)
+    {
+        var scene = _scene.Ensure((int)MathF.Round(box.Width), (int)MathF.Round(box.Height));
+        BeginTextureMode(scene);
+        ClearBackground(Raylib_cs.Color.Black);
+        _renderer.DrawScreenCameras(list, scene.Texture.Width, scene.Texture.Height, ui);
+        EndTextureMode();
+        BeginDrawing();
+        ClearBackground(Raylib_cs.Color.Black);
+        SceneTarget.CopyOpaque(scene.Texture, new Rectangle(box.OffsetX, box.OffsetY, box.Width, box.Height));
+        BeginScissorMode((int)box.OffsetX, (int)box.OffsetY, (int)MathF.Ceiling(box.Width), (int)MathF.Ceiling(box.Height));
+        _renderer.DrawUI(ui, box.Scale, box.OffsetX, box.OffsetY);
+        EndScissorMode();
+        EndFrame(box);
+    }
+
+    private void EndFrame(Letterbox box)
+    {
+        if (DebugSwitch.On) DrawFPS((int)box.OffsetX + 8, (int)box.OffsetY + 8);
+        _stats.EndWork();
+        EndDrawing();
     }
 
     private void UpdateFocus()
@@ -119,6 +147,7 @@ internal sealed class DesktopWindow : IDisposable
     public void Dispose()
     {
         _renderer.Dispose();
+        _scene.Dispose();
         _fonts.Dispose();
         _gpu.Dispose();
         UnloadRenderTexture(_canvas);

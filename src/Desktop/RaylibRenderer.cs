@@ -114,8 +114,8 @@ internal sealed unsafe class RaylibRenderer : IDisposable
         _texts.Draw(list, cam, vx, vy, vw, vh, height);
     }
 
-    /// <summary>Draws the screen-space UI over the current target (the canvas, of this height).</summary>
-    public void DrawUI(UIDrawList ui, int height) => _ui.DrawScreen(ui, height);
+    /// <summary>Draws the screen-space UI over the current target, the reference screen placed at an offset and scale (y down).</summary>
+    public void DrawUI(UIDrawList ui, float scale, float offsetX, float offsetY) => _ui.DrawScreen(ui, scale, offsetX, offsetY);
 
     private static void Clear(in CameraDraw cam, int vx, int vy, int vw, int vh)
     {

@@ -8,7 +8,7 @@ using NVector3 = System.Numerics.Vector3;
 namespace Patrol.Desktop;
 
 /// <summary>
-/// Draws the UI draw list: screen-space commands over the 3D view in canvas pixels (the reference
+/// Draws the UI draw list: screen-space commands over the 3D view in target pixels (the reference
 /// space is y up, raylib's pixels y down), world-space ones inside a camera's 3D pass, depth-tested
 /// against the scene but not writing depth, so a canvas's own layers draw in list order. Quads and
 /// images are triangles between the four corners (so rotated and scaled elements stay exact), with
@@ -28,8 +28,11 @@ internal sealed class UIPainter
         _text = new UITextPainter(fonts);
     }
 
-    /// <summary>Draws the screen-space commands into the current target, the reference-sized canvas.</summary>
-    public void DrawScreen(UIDrawList list, int targetHeight)
+    /// <summary>
+    /// Draws the screen-space commands into the current target, where the reference screen's top-left
+    /// corner sits at the offset (y down) and one reference pixel is <paramref name="scale"/> target pixels.
+    /// </summary>
+    public void DrawScreen(UIDrawList list, float scale, float offsetX, float offsetY)
     {
         Rlgl.DrawRenderBatchActive();
         Rlgl.DisableBackfaceCulling();
@@ -38,7 +41,8 @@ internal sealed class UIPainter
         foreach (var cmd in list.commands)
         {
             if (cmd.worldSpace) continue;
-            for (int i = 0; i < 4; i++) _corners[i] = new NVector3(cmd.corners[i].x, targetHeight - cmd.corners[i].y, 0f);
+            for (int i = 0; i < 4; i++)
+                _corners[i] = new NVector3(offsetX + cmd.corners[i].x * scale, offsetY + (Screen.ReferenceHeight - cmd.corners[i].y) * scale, 0f);
             Draw(cmd, pixelsPerUnit: null);
         }
         Rlgl.DrawRenderBatchActive();
