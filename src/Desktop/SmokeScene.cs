@@ -4,13 +4,18 @@ namespace Patrol.Desktop;
 
 /// <summary>
 /// A scene that shows every kind of thing the desktop draws (the primitives, lights, a texture,
-/// transparency, fog and world text), for checking the renderer: run with --scene RenderCheck.
+/// transparency, fog and world text), for checking the renderer: run with --scene RenderCheck; and
+/// one of UI (see <see cref="UIName"/>).
 /// </summary>
-internal static class SmokeScene
+internal static partial class SmokeScene
 {
     public const string Name = "RenderCheck";
 
-    public static void Register() => SceneManager.Register(Name, Build);
+    public static void Register()
+    {
+        SceneManager.Register(Name, Build);
+        SceneManager.Register(UIName, BuildUI);
+    }
 
     private static void Build()
     {

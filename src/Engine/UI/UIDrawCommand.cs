@@ -16,7 +16,8 @@ public enum UIDrawKind { Quad, Image, RawImage, Text }
 /// 1 right; Vertical 0 bottom / 1 top; Radial360 0 bottom, 1 right, 2 top, 3 left; Radial90 corner
 /// 0 bottom-left, 1 top-left, 2 top-right, 3 bottom-right; Radial180 0 bottom, 1 left, 2 top, 3 right),
 /// sweeping clockwise when <see cref="fillClockwise"/>. Sliced and tiled images may be drawn simple.</item>
-/// <item>RawImage: <see cref="texture"/> through <see cref="uvRect"/> (0..1, v up).</item>
+/// <item>RawImage: <see cref="texture"/> (a <see cref="Texture2D"/> or a <see cref="RenderTexture"/>) through
+/// <see cref="uvRect"/> (0..1, v up).</item>
 /// <item>Text: <see cref="runs"/> with their own final colours, sizes and styles, laid out inside the
 /// corners by <see cref="alignment"/>, wrapped at the width when <see cref="wrap"/>, line feeds
 /// breaking lines; optional outline or shadow in <see cref="effectColor"/>.</item>
@@ -32,7 +33,7 @@ public sealed class UIDrawCommand
     public Color color;
 
     public Sprite? sprite;
-    public Texture2D? texture;
+    public Texture? texture;
     public Rect uvRect = new(0f, 0f, 1f, 1f);
     public Image.Type imageType;
     public Image.FillMethod fillMethod;
