@@ -1,5 +1,6 @@
 using Patrol.Engine;
 using Patrol.Game.Flow;
+using Patrol.Game.Services;
 
 namespace Patrol.Game;
 
@@ -30,10 +31,17 @@ public static class GameApp
     private static readonly List<Action> Registrations = new()
     {
         Flow.GameScenes.Register,
+        FlowRegistration.Register,
+        // Last: the service objects of the run, under the persistent root, before the first scene.
+        () => Services.Services.EnsureCreated(),
     };
 
     /// <summary>Resets of class-wide state, one per feature that keeps any.</summary>
-    private static readonly List<Action> StaticResets = new();
+    private static readonly List<Action> StaticResets = new()
+    {
+        FlowStatics.Reset,
+        Services.Services.ResetStatics,
+    };
 
     /// <summary>Lets a feature add its own reset of class-wide state.</summary>
     internal static void AddStaticReset(Action reset)

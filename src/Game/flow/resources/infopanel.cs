@@ -1,0 +1,20 @@
+using Patrol.Engine;
+
+namespace Patrol.Game.Flow;
+
+#pragma warning disable CS8981 // the game's own lower-case behaviour name
+/// <summary>The info card of a level: the card resource holds one child per card, and shows only the current one.</summary>
+public sealed class infopanel : Behaviour
+#pragma warning restore CS8981
+{
+    /// <summary>Index of the card to show, set when a level is opened or a special mission accepted.</summary>
+    public static int infoindex;
+
+    protected override void OnEnable()
+    {
+        var t = transform;
+        for (int i = 0; i < t.childCount; i++) t.GetChild(i).gameObject.SetActive(false);
+        if (infoindex >= 0 && infoindex < t.childCount) t.GetChild(infoindex).gameObject.SetActive(true);
+        else Log.Warning($"infopanel: no card {infoindex}");
+    }
+}

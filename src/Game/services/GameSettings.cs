@@ -1,0 +1,153 @@
+using System.Text.Json;
+using Patrol.Engine;
+
+namespace Patrol.Game.Services;
+
+/// <summary>
+/// The game's settings file (settings.json next to the executable): how the local ads, analytics and
+/// attribution stand-ins behave, the remote values the ads stand-in delivers, and the links. It holds
+/// placeholders only; no real key, unit id or token belongs in it.
+/// </summary>
+public sealed class GameSettings
+{
+    public const string FileName = "settings.json";
+
+    public AdsSettings Ads { get; set; } = new();
+
+    /// <summary>Remote values the ads stand-in delivers as text once it is initialised.</summary>
+    public Dictionary<string, string> RemoteValues { get; set; } = new()
+    {
+        ["delaytimer"] = "15",
+        ["firstdelaytimer"] = "15",
+        ["remoteminlevel"] = "3",
+        ["level_flow"] = "0",
+    };
+
+    public ConsentSettings Consent { get; set; } = new();
+
+    public AttributionSettings Attribution { get; set; } = new();
+
+    public LinkSettings Links { get; set; } = new();
+
+    /// <summary>
+    /// File the analytics, social and attribution stand-ins append their calls to, as JSON lines; relative
+    /// paths are taken from the executable's folder. Empty keeps the calls in memory only.
+    /// </summary>
+    public string EventLogFile { get; set; } = "";
+
+    /// <summary>The settings in force. Hosts install the file's; tests may set their own before the services start.</summary>
+    public static GameSettings Current { get; set; } = new();
+
+    /// <summary>What a fresh start of the app uses (the loaded file, or the built-in placeholders).</summary>
+    public static GameSettings Installed { get; private set; } = new();
+
+    internal static void ResetToInstalled() => Current = Installed;
+
+    private static readonly JsonSerializerOptions Json = new()
+    {
+        ReadCommentHandling = JsonCommentHandling.Skip,
+        AllowTrailingCommas = true,
+        PropertyNameCaseInsensitive = true,
+        WriteIndented = true,
+        PropertyNamingPolicy = JsonNamingPolicy.CamelCase,
+    };
+
+    /// <summary>Reads settings from JSON; a damaged or missing file gives the built-in placeholders and a log line.</summary>
+    public static GameSettings Parse(string? json)
+    {
+        if (string.IsNullOrWhiteSpace(json)) return new GameSettings();
+        try
+        {
+            return JsonSerializer.Deserialize<GameSettings>(json, Json) ?? new GameSettings();
+        }
+        catch (JsonException e)
+        {
+            Log.Error($"Settings could not be read ({e.Message}); the built-in placeholders are used");
+            return new GameSettings();
+        }
+    }
+
+    /// <summary>Loads settings.json from the folder and makes it what every start of the app uses.</summary>
+    public static GameSettings InstallFromFolder(string folder)
+    {
+        string path = Path.Combine(folder, FileName);
+        GameSettings settings;
+        if (File.Exists(path))
+        {
+            settings = Parse(File.ReadAllText(path));
+            if (!string.IsNullOrWhiteSpace(settings.EventLogFile) && !Path.IsPathRooted(settings.EventLogFile))
+                settings.EventLogFile = Path.Combine(folder, settings.EventLogFile);
+        }
+        else
+        {
+            Log.Warning($"No {FileName} in {folder}; the built-in placeholders are used");
+            settings = new GameSettings();
+        }
+        Installed = settings;
+        Current = settings;
+        return settings;
+    }
+
+    public string ToJson() => JsonSerializer.Serialize(this, Json);
+
+    /// <summary>The remote value as text, or the default when the settings do not hold it.</summary>
+    public string Remote(string name, string defaultValue) =>
+        RemoteValues.TryGetValue(name, out var value) && value is not null ? value : defaultValue;
+}
+
+/// <summary>The ads SDK stand-in and the facade's build settings.</summary>
+public sealed class AdsSettings
+{
+    public string SdkKey { get; set; } = "local-sdk-key";
+    public string InterstitialAdUnitId { get; set; } = "0000000000000001";
+    public string RewardedAdUnitId { get; set; } = "0000000000000002";
+    public string BannerAdUnitId { get; set; } = "0000000000000003";
+
+    /// <summary>"Integration" (no ad units), "Test" (units and the mediation debugger) or "Release".</summary>
+    public string SdkState { get; set; } = "Release";
+
+    /// <summary>Least game seconds after start before the first interstitial, until the remote value arrives.</summary>
+    public float FirstDelayTimer { get; set; }
+
+    /// <summary>Every rewarded payout also hands out the level bar's gift.</summary>
+    public bool GiftReward { get; set; }
+
+    /// <summary>Real seconds from initialisation to the SDK's "initialised" report.</summary>
+    public float InitDelaySeconds { get; set; } = 0.5f;
+
+    /// <summary>Whether a load request fills (false: every load fails).</summary>
+    public bool Fill { get; set; } = true;
+
+    /// <summary>Real seconds a load takes.</summary>
+    public float LoadSeconds { get; set; } = 1f;
+
+    /// <summary>Real seconds before an interstitial offers its close button.</summary>
+    public float InterstitialSeconds { get; set; } = 3f;
+
+    /// <summary>Real seconds a rewarded video runs before it pays out.</summary>
+    public float RewardedSeconds { get; set; } = 5f;
+}
+
+public sealed class ConsentSettings
+{
+    /// <summary>Whether the mediation SDK reports that its consent dialog applies to this player.</summary>
+    public bool ConsentDialogApplies { get; set; }
+}
+
+public sealed class AttributionSettings
+{
+    /// <summary>The attribution app token (12 lower-case letters and digits).</summary>
+    public string AppToken { get; set; } = "localtoken00";
+}
+
+public sealed class LinkSettings
+{
+    /// <summary>The game's store page, opened by the rate panel; empty opens nothing.</summary>
+    public string StorePage { get; set; } = "";
+
+    /// <summary>The publisher's social pages shown in the office.</summary>
+    public List<string> Social { get; set; } = new() { "", "", "", "", "" };
+
+    /// <summary>Privacy pages of the ad and analytics partners, by the consent step's link index 0 to 20.</summary>
+    public List<string> PartnerPrivacy { get; set; } = Enumerable.Repeat("", 21).ToList();
+}
