@@ -34,6 +34,8 @@ public static class GameApp
         FlowRegistration.Register,
         // Last: the service objects of the run, under the persistent root, before the first scene.
         () => Services.Services.EnsureCreated(),
+        // The finished screens replace the flow's stand-in resources and join the persistent root.
+        Flow.UI.ScreensRegistration.Register,
     };
 
     /// <summary>Resets of class-wide state, one per feature that keeps any.</summary>
@@ -41,6 +43,7 @@ public static class GameApp
     {
         FlowStatics.Reset,
         Services.Services.ResetStatics,
+        Flow.UI.ScreensRegistration.ResetStatics,
     };
 
     /// <summary>Lets a feature add its own reset of class-wide state.</summary>
