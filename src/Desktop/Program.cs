@@ -23,6 +23,7 @@ public static class Program
         Patrol.Engine.Random.InitState(options.Seed ?? Environment.TickCount);
         Application.UrlOpener = url => Raylib_cs.Raylib.OpenURL(url);
 
+        Patrol.Game.Services.GameSettings.InstallFromFolder(AppContext.BaseDirectory, Path.GetDirectoryName(FileLogSink.DefaultPath()));
         GameApp.Boot();
         SmokeScene.Register();
         string scene = options.Scene ?? GameApp.FirstScene;

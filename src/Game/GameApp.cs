@@ -32,6 +32,8 @@ public static class GameApp
     {
         Flow.GameScenes.Register,
         FlowRegistration.Register,
+        // After the flow's registrations, so the mode's own scene replaces the flow's stand-in.
+        Modes.Enforcement.WrongPark.WrongParkScenes.Register,
         // Last: the service objects of the run, under the persistent root, before the first scene.
         () => Services.Services.EnsureCreated(),
         // The finished screens replace the flow's stand-in resources and join the persistent root.

@@ -7,6 +7,26 @@ internal sealed class CoroutineScheduler
 {
     private readonly List<Coroutine> _running = new();
 
+    // Reused snapshots, so resuming allocates nothing per frame. Resumes can nest (a resumed routine
+    // starts or stops others), so each depth has its own buffer.
+    private readonly List<List<Coroutine>> _buffers = new();
+    private int _depth;
+
+    private List<Coroutine> Snapshot()
+    {
+        if (_buffers.Count <= _depth) _buffers.Add(new List<Coroutine>());
+        var b = _buffers[_depth++];
+        b.Clear();
+        b.AddRange(_running);
+        return b;
+    }
+
+    private void Release(List<Coroutine> buffer)
+    {
+        buffer.Clear();
+        _depth--;
+    }
+
     public int Count => _running.Count;
 
     public Coroutine? Start(Behaviour owner, IEnumerator routine)
@@ -47,8 +67,10 @@ internal sealed class CoroutineScheduler
     public void ResumeFrame(TimeState time)
     {
         if (_running.Count == 0) return;
-        foreach (var co in _running.ToArray())
+        var snapshot = Snapshot();
+        for (int i = 0; i < snapshot.Count; i++)
         {
+            var co = snapshot[i];
             if (co.IsFinished) continue;
             bool ready = co.wait switch
             {
@@ -62,13 +84,19 @@ internal sealed class CoroutineScheduler
             };
             if (ready) Advance(co);
         }
+        Release(snapshot);
     }
 
     public void ResumeKind(WaitKind kind)
     {
         if (_running.Count == 0) return;
-        foreach (var co in _running.ToArray())
+        var snapshot = Snapshot();
+        for (int i = 0; i < snapshot.Count; i++)
+        {
+            var co = snapshot[i];
             if (!co.IsFinished && co.wait == kind) Advance(co);
+        }
+        Release(snapshot);
     }
 
     private static bool ConditionMet(Coroutine co)

@@ -19,6 +19,7 @@ internal sealed class DelayedCalls
     }
 
     private readonly List<Entry> _entries = new();
+    private readonly List<Entry> _due = new();
     private static readonly Dictionary<(Type, string), MethodInfo?> Methods = new();
 
     public void Schedule(Behaviour owner, string name, Action call, float delay, float repeat, TimeState time)
@@ -61,9 +62,11 @@ internal sealed class DelayedCalls
     public void Run(TimeState time)
     {
         if (_entries.Count == 0) return;
-        var due = new List<Entry>();
+        var due = _due;
+        due.Clear();
         foreach (var e in _entries)
             if (!e.Cancelled && time.scaledTime >= e.At - 1e-9) due.Add(e);
+        if (due.Count == 0) return;
         foreach (var e in due)
         {
             if (e.Cancelled || e.Owner.destroyed) { e.Cancelled = true; continue; }
@@ -73,7 +76,8 @@ internal sealed class DelayedCalls
             catch (TargetInvocationException tie) when (tie.InnerException is not null) { Report(e, tie.InnerException); }
             catch (Exception ex) { Report(e, ex); }
         }
-        _entries.RemoveAll(x => x.Cancelled);
+        due.Clear();
+        _entries.RemoveAll(static x => x.Cancelled);
     }
 
     private static void Report(Entry e, Exception ex)

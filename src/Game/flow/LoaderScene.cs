@@ -6,9 +6,6 @@ namespace Patrol.Game.Flow;
 /// <summary>The loader scene "MainScene": title, badge and a loading bar while the menu loads.</summary>
 internal static class LoaderScene
 {
-    /// <summary>Fills the persistent root with the game's service objects, the first time the loader is built.</summary>
-    public static Action<GameObject>? PopulatePersistentRoot;
-
     public static void Build()
     {
         var camObject = new GameObject("Main Camera") { tag = Camera.MainCameraTag };
@@ -16,8 +13,9 @@ internal static class LoaderScene
         cam.clearFlags = CameraClearFlags.SolidColor;
         cam.backgroundColor = new Color(0.06f, 0.1f, 0.22f);
 
+        // The services live under their own persistent root, made once when the app starts; the
+        // loader's kept object is an authored anchor that holds nothing more.
         var persistent = new GameObject("dontdestroy");
-        if (MainSceneLoader.once) PopulatePersistentRoot?.Invoke(persistent);
 
         var canvas = UiFactory.Canvas("LoaderCanvas");
         var root = canvas.transform;

@@ -67,8 +67,11 @@ public sealed class GameSettings
         }
     }
 
-    /// <summary>Loads settings.json from the folder and makes it what every start of the app uses.</summary>
-    public static GameSettings InstallFromFolder(string folder)
+    /// <summary>
+    /// Loads settings.json from the folder and makes it what every start of the app uses. A relative
+    /// event log file is placed in <paramref name="logFolder"/> (next to the developer log), or in the folder.
+    /// </summary>
+    public static GameSettings InstallFromFolder(string folder, string? logFolder = null)
     {
         string path = Path.Combine(folder, FileName);
         GameSettings settings;
@@ -76,7 +79,7 @@ public sealed class GameSettings
         {
             settings = Parse(File.ReadAllText(path));
             if (!string.IsNullOrWhiteSpace(settings.EventLogFile) && !Path.IsPathRooted(settings.EventLogFile))
-                settings.EventLogFile = Path.Combine(folder, settings.EventLogFile);
+                settings.EventLogFile = Path.Combine(logFolder ?? folder, settings.EventLogFile);
         }
         else
         {

@@ -6,11 +6,19 @@ namespace Patrol.Game.Tests.Flow;
 
 public class LoaderSceneTests
 {
+    // A returning player: on a first launch the menu hands over to the first level at once.
     private static HeadlessGame StartGame(IPreferenceStore? store = null) =>
-        HeadlessGame.Start(store: store, register: () =>
+        HeadlessGame.Start(store: store ?? ReturningPlayer(), register: () =>
         {
             if (!SceneManager.Exists("MainSceneCar")) SceneManager.Register("MainSceneCar", () => new GameObject("menu"));
         });
+
+    private static IPreferenceStore ReturningPlayer()
+    {
+        var store = new MemoryPreferenceStore();
+        store.SetInt(PrefKeys.FirstGameplay, 1);
+        return store;
+    }
 
     private static MainSceneLoader Loader() => EngineObject.FindObjectOfType<MainSceneLoader>()!;
 

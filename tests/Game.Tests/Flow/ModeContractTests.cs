@@ -79,7 +79,7 @@ public sealed class ModeContractTests
     [Fact]
     public void WinningLevelOneSendsTheCompletionThenShowsTheWinPanelWithTheRewardAndAsksForARating()
     {
-        using var game = PlayLevel("wrongparkscene");
+        using var game = PlayLevel("suspectcar"); // any stand-in mode: "wrongparkscene" is the real mode now
 
         Mode.Win();
 

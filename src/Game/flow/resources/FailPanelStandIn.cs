@@ -11,7 +11,7 @@ public sealed class FailPanelStandIn : Behaviour
         var panel = canvas.gameObject.AddComponent<FailPanelStandIn>();
         SimpleUI.FullScreen("Panel", canvas.transform, SimpleUI.PanelColour);
         SimpleUI.Label("Title", canvas.transform, "LEVEL FAILED", new Vector2(540f, 1300f), new Vector2(900f, 150f), 80);
-        SimpleUI.Button("SkipButton", canvas.transform, "SKIP (video)", new Vector2(540f, 1000f), panel.SkipLevel, SimpleUI.RewardedColour);
+        SimpleUI.Button("FailSkipButton", canvas.transform, "SKIP (video)", new Vector2(540f, 1000f), panel.SkipLevel, SimpleUI.RewardedColour);
         SimpleUI.Button("RestartButton", canvas.transform, "RESTART", new Vector2(540f, 840f), panel.RestartLevel);
         SimpleUI.Button("MenuButton", canvas.transform, "MENU", new Vector2(540f, 680f), panel.GoMainMenu);
         return canvas.gameObject;

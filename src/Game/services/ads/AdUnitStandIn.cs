@@ -18,6 +18,7 @@ public sealed class AdUnitStandIn
     private State _state;
     private float _loadLeft;
     private bool _paid;
+    private AdOverlayView? _view;
 
     internal AdUnitStandIn(AdsSdkStandIn sdk, AdFormat format, string unitId)
     {
@@ -70,6 +71,7 @@ public sealed class AdUnitStandIn
         _state = State.Showing;
         ShownSeconds = 0f;
         _paid = false;
+        _view = new AdOverlayView(this);
         _sdk.Record("Show", Format);
         _sdk.Post(() => Displayed?.Invoke());
     }
@@ -110,6 +112,7 @@ public sealed class AdUnitStandIn
             case State.Showing:
                 ShownSeconds += realSeconds;
                 if (Format == AdFormat.Rewarded && ShownSeconds >= Length) Finish(watched: true);
+                else _view?.Refresh();
                 break;
         }
     }
@@ -117,6 +120,8 @@ public sealed class AdUnitStandIn
     private void Finish(bool watched)
     {
         _state = State.Empty;
+        _view?.Close();
+        _view = null;
         bool pays = watched && Format == AdFormat.Rewarded && !_paid;
         _paid |= pays;
         _sdk.Record(pays ? "Watched" : "Closed", Format);

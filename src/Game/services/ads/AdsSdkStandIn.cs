@@ -69,8 +69,11 @@ public sealed class AdsSdkStandIn : EngineSystem
 
     public void StartCrossPromotion() => Record("StartCrossPromotion");
 
+    private GameObject? _banner;
+
     public void CreateBanner(string unitId, string position)
     {
+        if (!EngineObject.IsAlive(_banner)) _banner = BannerView.Build(Services.EnsureCreated().transform);
         BannerCreated = true;
         BannerVisible = true;
         BannerPosition = position;
@@ -87,6 +90,7 @@ public sealed class AdsSdkStandIn : EngineSystem
     {
         if (!BannerCreated) return;
         BannerVisible = true;
+        _banner?.SetActive(true);
         Record("ShowBanner");
     }
 
@@ -94,6 +98,7 @@ public sealed class AdsSdkStandIn : EngineSystem
     {
         if (!BannerCreated) return;
         BannerVisible = false;
+        _banner?.SetActive(false);
         Record("HideBanner");
     }
 
