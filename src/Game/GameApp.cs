@@ -36,7 +36,7 @@ public static class GameApp
         Modes.Enforcement.WrongPark.WrongParkScenes.Register,
         // Last: the service objects of the run, under the persistent root, before the first scene.
         () => Services.Services.EnsureCreated(),
-        // The finished screens replace the flow's stand-in resources and join the persistent root.
+        // The level and result screens, and the consent step and rate panel under the persistent root.
         Flow.UI.ScreensRegistration.Register,
     };
 

@@ -26,9 +26,9 @@ public sealed class ResultPanelTests
     [Fact]
     public void WinningLevelOneGrantsTheRewardCountsItUpAndAsksForARating()
     {
-        using var game = ScreensGame.Launch();
-        game.RunUntil(() => ContractProbeMode.instance is not null, 2f);
-        game.RunFor(0.3f);
+        using var game = ScreensGame.InMenu(level: 1);
+        LevelManagerNew.OpenThatLevel(LevelManagerNew.cartowing);
+        game.RunFor(0.4f);
         game.DismissInfoCard();
         game.Tap("WinButton");
 
@@ -132,7 +132,7 @@ public sealed class ResultPanelTests
         }
         FlowGame.ClearCalls();
 
-        game.Tap("SkipButton");
+        game.Tap(afterFailure ? "FailSkipButton" : "SkipButton");
         game.WatchVideo();
 
         Assert.NotNull(winpanelscript.wps);

@@ -33,7 +33,7 @@ public sealed class failpanelscript : Behaviour
         UiFactory.Label("Hint", card.transform, new Vector2(0.5f, 0.5f), new Vector2(800f, 90f), "The suspect got away this time.", 44,
             ScreenKit.Grey, new Vector2(0f, 20f));
 
-        var skip = ScreenKit.Button("SkipButton", card.transform, new Vector2(0.5f, 0f), new Vector2(640f, 150f),
+        var skip = ScreenKit.Button("FailSkipButton", card.transform, new Vector2(0.5f, 0f), new Vector2(640f, 150f),
             ScreenKit.VideoMark + "SKIP LEVEL", ScreenKit.Green, script.SkipLevel, new Vector2(0f, 300f));
         skip.transform.TweenScale(1.06f, 0.6f).SetEase(Ease.InOutSine).SetLoops(-1, LoopType.Yoyo).SetUpdate(true);
         ScreenKit.Button("RestartButton", card.transform, new Vector2(0.5f, 0f), new Vector2(640f, 130f), "\u21BB RESTART", ScreenKit.Blue,
