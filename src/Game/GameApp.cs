@@ -36,6 +36,8 @@ public static class GameApp
         Modes.Enforcement.WrongPark.WrongParkScenes.Register,
         // Last: the service objects of the run, under the persistent root, before the first scene.
         () => Services.Services.EnsureCreated(),
+        // The level and result screens, and the consent step and rate panel under the persistent root.
+        Flow.UI.ScreensRegistration.Register,
     };
 
     /// <summary>Resets of class-wide state, one per feature that keeps any.</summary>
@@ -43,6 +45,7 @@ public static class GameApp
     {
         FlowStatics.Reset,
         Services.Services.ResetStatics,
+        Flow.UI.ScreensRegistration.ResetStatics,
     };
 
     /// <summary>Lets a feature add its own reset of class-wide state.</summary>
