@@ -39,6 +39,15 @@ internal static class MenuScene
         SimpleUI.Label("Text", waiting.transform, "Loading next level…", new Vector2(540f, 960f), new Vector2(900f, 120f), 60);
         waiting.gameObject.SetActive(false);
         glue.waitingscreen = waiting.gameObject;
+
+        // Testers' entry, only with the debug switch on.
+        if (DebugSwitch.On)
+        {
+            var debug = Services.DebugPanels.DebugPanel.Build(canvas);
+            SimpleUI.Button("DebugButton", canvas, "DEBUG", new Vector2(130f, 1560f), () => debug.gameObject.SetActive(true),
+                null, new Vector2(200f, 90f));
+            debug.transform.SetAsLastSibling();
+        }
     }
 
     /// <summary>The panel's first child holds the vibration switch; its second is the panel's extra page (empty here).</summary>
