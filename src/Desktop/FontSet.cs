@@ -9,13 +9,13 @@ namespace Patrol.Desktop;
 /// The UI and world-text font: a scalable system font found through fontconfig, loaded at a few pixel
 /// sizes (the nearest larger one is used for each text), with raylib's built-in font when none is found.
 /// UI text asks for the exact pixel size it is drawn at (<see cref="Exact"/>), regular or bold, and
-/// those are loaded on first use. Latin letters with accents (Turkish and Western European) are included.
+/// those are loaded on first use, each with the characters of <see cref="FontCodepoints"/>.
 /// </summary>
 internal sealed class FontSet : IDisposable
 {
     private static readonly int[] Sizes = { 32, 64, 128 };
     private const int MinExact = 6, MaxExact = 256, MaxExactFonts = 48;
-    private static readonly int[] Codepoints = Enumerable.Range(32, 95).Concat(Enumerable.Range(160, 224)).ToArray();
+    private static readonly int[] Codepoints = FontCodepoints.All;
     private readonly List<(int Size, Font Font)> _fonts = new();
     private readonly Dictionary<(int Size, bool Bold), Font> _exact = new();
     private readonly string? _file;

@@ -41,6 +41,16 @@ public static class ScreenKit
         return image;
     }
 
+    /// <summary>A centred icon that takes no taps (the button or badge under it does).</summary>
+    public static Image Mark(string name, Transform parent, Sprite sprite, float size, Color color)
+    {
+        var image = UiFactory.Image(name, parent, new Vector2(0.5f, 0.5f), new Vector2(size, size), color);
+        image.sprite = sprite;
+        image.preserveAspect = true;
+        image.raycastTarget = false;
+        return image;
+    }
+
     /// <summary>A gold coin: a rim, a lighter face and a star-like glint.</summary>
     public static Image Coin(string name, Transform parent, Vector2 anchor, float diameter, Vector2 offset = default)
     {
