@@ -53,3 +53,24 @@ public class FontCodepointsTests
         Assert.Equal(FontCodepoints.All.Order(), FontCodepoints.All);
     }
 }
+
+public class FontStepTests
+{
+    [Theory]
+    [InlineData(3f, 6)]
+    [InlineData(17.4f, 17)]
+    [InlineData(25f, 26)]
+    [InlineData(61f, 60)]
+    [InlineData(62f, 64)]
+    [InlineData(130f, 128)]
+    [InlineData(900f, 256)]
+    public void Font_sizes_are_loaded_in_steps(float pixelSize, int loaded) => Assert.Equal(loaded, FontSet.Step(pixelSize));
+
+    [Fact]
+    public void A_pulsing_text_loads_only_a_few_sizes()
+    {
+        // A 64-pixel caption breathing to 106 % through every in-between size.
+        var sizes = Enumerable.Range(0, 200).Select(i => FontSet.Step(64f * (1f + 0.06f * i / 199f))).Distinct();
+        Assert.True(sizes.Count() <= 2, string.Join(",", sizes));
+    }
+}

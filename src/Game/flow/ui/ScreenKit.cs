@@ -25,12 +25,30 @@ public static class ScreenKit
     /// <summary>The rewarded-video mark put before the caption of a button that plays a video.</summary>
     public const string VideoMark = "\u25B6 ";
 
-    public static Image Rounded(string name, Transform parent, Vector2 anchor, Vector2 size, Color color, Vector2 offset = default)
+    /// <summary>A rounded rectangle, sliced so its corners keep their radius (the sprite's unless given) at any size.</summary>
+    public static Image Rounded(string name, Transform parent, Vector2 anchor, Vector2 size, Color color, Vector2 offset = default,
+        float cornerRadius = ScreenSprites.CornerRadius)
     {
         var image = UiFactory.Image(name, parent, anchor, size, color, offset);
         image.sprite = ScreenSprites.Current.Rounded;
         image.type = Image.Type.Sliced;
+        image.pixelsPerUnitMultiplier = ScreenSprites.CornerRadius / Math.Max(cornerRadius, 0.5f);
         return image;
+    }
+
+    /// <summary>
+    /// A coloured band across the top of a rounded card: round where the card is, square below where it
+    /// meets the card's face, and a hair larger than the card so no light rim of the card shows round it.
+    /// </summary>
+    public static Image CardTop(string name, Image card, float height, Color color)
+    {
+        float width = card.rectTransform.rect.width + 4f;
+        var top = Rounded(name, card.transform, new Vector2(0.5f, 1f), new Vector2(width, height + 2f), color, new Vector2(0f, 1f - height / 2f));
+        top.raycastTarget = false;
+        float foot = Math.Min(ScreenSprites.CornerRadius + 2f, height / 2f);
+        UiFactory.Image("Foot", top.transform, new Vector2(0.5f, 0f), new Vector2(width, foot), color, new Vector2(0f, foot / 2f))
+            .raycastTarget = false;
+        return top;
     }
 
     public static Image Circle(string name, Transform parent, Vector2 anchor, float diameter, Color color, Vector2 offset = default)

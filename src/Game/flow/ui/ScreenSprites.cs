@@ -29,8 +29,7 @@ public sealed class ScreenSprites : EngineSystem
     public Sprite Shield => _shield ??= MakeShield(96);
 
     /// <summary>
-    /// A white shield: a flat top with rounded shoulders, straight sides down to the middle, then curving
-    /// in to a point. Edges are smoothed by sampling each pixel 4 × 4 times.
+    /// A white shield: a flat top with rounded shoulders, straight sides, then curving in to a point. Edges are smoothed by sampling each pixel 4 × 4 times.
     /// </summary>
     private static Sprite MakeShield(int size)
     {
@@ -58,19 +57,19 @@ public sealed class ScreenSprites : EngineSystem
     /// <summary>Whether a point of the square -1..1 (y up) lies inside the shield.</summary>
     private static bool InShield(float x, float y)
     {
-        const float half = 0.8f, top = 0.88f, bottom = -0.94f, shoulder = 0.22f;
+        const float half = 0.74f, top = 0.86f, waist = 0.1f, tip = -0.94f, shoulder = 0.2f;
         float ax = MathF.Abs(x);
-        if (y > top || y < bottom) return false;
-        if (y >= 0f)
+        if (y > top || y < tip) return false;
+        if (y >= waist)
         {
-            // The top edge dips slightly towards the middle; the shoulders are rounded.
-            float edge = top - 0.08f * (1f - ax / half);
-            if (y > edge || ax > half) return false;
-            float cx = ax - (half - shoulder), cy = y - (edge - shoulder);
+            // Straight sides under a flat top with rounded shoulders.
+            if (ax > half) return false;
+            float cx = ax - (half - shoulder), cy = y - (top - shoulder);
             return cx <= 0f || cy <= 0f || cx * cx + cy * cy <= shoulder * shoulder;
         }
-        float f = y / bottom;
-        return ax <= half * MathF.Sqrt(MathF.Max(0f, 1f - f * f));
+        // Below the waist the sides bow in to the tip.
+        float f = (waist - y) / (waist - tip);
+        return ax <= half * (1f - MathF.Pow(f, 1.8f));
     }
 
     /// <summary>

@@ -83,7 +83,7 @@ public static class ConsentScreen
 
     private static GameObject Page1(Transform root, GDPR_Manager m)
     {
-        var card = Card("Page1", root, 1300f, "We value your privacy").transform;
+        var card = Card("Page1", root, 1240f, "We value your privacy").transform;
         Body(card, "We show ads and use analytics to keep this game free and to make it better. " +
                    "You can accept, refuse, or choose what you allow. You can change your mind any time with the privacy button.",
             -460f, 300f);
