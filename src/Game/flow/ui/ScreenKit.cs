@@ -42,8 +42,11 @@ public static class ScreenKit
     /// </summary>
     public static Image CardTop(string name, Image card, float height, Color color)
     {
-        float width = card.rectTransform.rect.width + 4f;
-        var top = Rounded(name, card.transform, new Vector2(0.5f, 1f), new Vector2(width, height + 2f), color, new Vector2(0f, 1f - height / 2f));
+        // The sprite's shape sits a pixel inside its rectangle: the band's rounded part is 2 wider so its
+        // visible edge lies a pixel outside the card's, and its square foot is as wide as that visible edge.
+        float width = card.rectTransform.rect.width;
+        var top = Rounded(name, card.transform, new Vector2(0.5f, 1f), new Vector2(width + 2f, height + 1f), color,
+            new Vector2(0f, 0.5f - height / 2f));
         top.raycastTarget = false;
         float foot = Math.Min(ScreenSprites.CornerRadius + 2f, height / 2f);
         UiFactory.Image("Foot", top.transform, new Vector2(0.5f, 0f), new Vector2(width, foot), color, new Vector2(0f, foot / 2f))
