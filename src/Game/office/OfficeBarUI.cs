@@ -77,7 +77,7 @@ public static class OfficeBarUI
         for (int i = 0; i < Ranks.Length; i++)
         {
             var badge = ScreenKit.Circle("Rank" + i, holder, new Vector2(0.5f, 0.6f), 86f, Color.Lerp(new Color(0.6f, 0.45f, 0.3f), ScreenKit.Gold, i / 6f));
-            OfficeUI.Text("Stars", badge.transform, Centre, new Vector2(86f, 60f), i == 0 ? "\u2606" : new string('\u2605', Math.Min(i, 3)), 30, Color.white);
+            OfficeUI.Text("Rank", badge.transform, Centre, new Vector2(86f, 60f), i.ToString(System.Globalization.CultureInfo.InvariantCulture), 40, Color.white);
             OfficeUI.Text("Name", badge.transform, new Vector2(0.5f, -0.15f), new Vector2(180f, 34f), Ranks[i], 20, Color.white);
             badge.gameObject.SetActive(false);
         }

@@ -92,14 +92,14 @@ public static class OfficeMainUI
         var below = new Vector2(0f, -255f);
         var priceGroup = ScreenKit.Rounded("PriceGroup", rt, Centre, new Vector2(430f, 120f), ScreenKit.Green, below);
         var levelBox = UiFactory.Box("LevelBox", priceGroup.transform, new Vector2(0.25f, 0.5f), new Vector2(200f, 110f));
-        OfficeUI.Text("UpIcon", levelBox, new Vector2(0.2f, 0.5f), new Vector2(70f, 90f), "\u25B2", 46, Color.white);
+        OfficeUI.Text("UpIcon", levelBox, new Vector2(0.2f, 0.5f), new Vector2(70f, 90f), "LV", 36, Color.white);
         OfficeUI.Text("LevelText", levelBox, new Vector2(0.65f, 0.5f), new Vector2(130f, 90f), "0/3", 44, Color.white);
         var priceBox = UiFactory.Box("PriceBox", priceGroup.transform, new Vector2(0.72f, 0.5f), new Vector2(230f, 110f));
         OfficeUI.Text("PriceText", priceBox, new Vector2(0.6f, 0.5f), new Vector2(170f, 90f), "0", 48, Color.white);
         ScreenKit.Coin("Coin", priceBox, new Vector2(0.1f, 0.5f), 54f);
 
         var done = ScreenKit.Rounded("Done", rt, Centre, new Vector2(330f, 110f), new Color(0.95f, 0.75f, 0.15f), below);
-        OfficeUI.Text("Text", done.transform, Centre, new Vector2(320f, 100f), "\u2713 DONE", 46, Color.white);
+        OfficeUI.Text("Text", done.transform, Centre, new Vector2(320f, 100f), "DONE", 46, Color.white);
 
         var padlock = ScreenKit.Rounded("Padlock", rt, Centre, new Vector2(250f, 110f), OfficeUI.Off, below);
         OfficeUI.Text("Text", padlock.transform, Centre, new Vector2(240f, 100f), "LOCKED", 40, Color.white);
@@ -130,7 +130,7 @@ public static class OfficeMainUI
 
     private static void SettingsWidget(Transform main, Transform root)
     {
-        var button = ScreenKit.Button("SettingsButton", main, new Vector2(1f, 1f), new Vector2(150f, 110f), "\u2699", ScreenKit.Grey,
+        var button = ScreenKit.Button("SettingsButton", main, new Vector2(1f, 1f), new Vector2(150f, 110f), "SET", ScreenKit.Grey,
             () => { }, new Vector2(-100f, -470f), 60);
         var openLook = UiFactory.Image("OpenLook", button.transform, new Vector2(0.5f, 0f), new Vector2(150f, 14f), ScreenKit.Gold);
         openLook.transform.SetSiblingIndex(0);
@@ -194,7 +194,7 @@ public static class OfficeMainUI
         for (int m = 0; m < medalColours.Length; m++)
         {
             var medal = ScreenKit.Circle("Medal" + m, medals, Centre, 320f, medalColours[m]);
-            OfficeUI.Text("Stars", medal.transform, Centre, new Vector2(300f, 120f), new string('\u2605', Math.Min(m + 1, 5)), 54, Color.white);
+            OfficeUI.Text("Rank", medal.transform, Centre, new Vector2(300f, 120f), "RANK " + (m + 1).ToString(System.Globalization.CultureInfo.InvariantCulture), 54, Color.white);
             medal.gameObject.SetActive(false);
         }
         var rank = OfficeUI.Text("RankTitle", card.transform, new Vector2(0.5f, 0.36f), new Vector2(800f, 110f), "", 70, Color.white);
@@ -209,7 +209,7 @@ public static class OfficeMainUI
         office.PromotedPanel = panel;
 
         var rozet = UiFactory.Box("RozetParent", root, new Vector2(0.5f, 1f), new Vector2(600f, 120f), new Vector2(0f, -90f)).gameObject;
-        for (int s = 0; s < 5; s++) OfficeUI.Text("Star" + s, rozet.transform, new Vector2(0.1f + s * 0.2f, 0.5f), new Vector2(110f, 110f), "\u2605", 90, ScreenKit.Gold);
+        for (int s = 0; s < 5; s++) ScreenKit.Circle("Star" + s, rozet.transform, new Vector2(0.1f + s * 0.2f, 0.5f), 80f, ScreenKit.Gold).raycastTarget = false;
         rozet.SetActive(false);
         office.rozetParent = rozet;
     }
@@ -243,7 +243,7 @@ public static class OfficeMainUI
     {
         var hint = UiFactory.Box("ubTutorial", root, new Vector2(0.5f, 0.5f), new Vector2(800f, 400f), new Vector2(0f, 150f));
         OfficeUI.Text("Text", hint, new Vector2(0.5f, 0.85f), new Vector2(800f, 100f), "Scroll up to see more rooms", 54, Color.white);
-        OfficeUI.Text("Arrow", hint, new Vector2(0.5f, 0.55f), new Vector2(200f, 120f), "\u25B2", 100, ScreenKit.Gold);
+        OfficeUI.Text("Arrow", hint, new Vector2(0.5f, 0.55f), new Vector2(200f, 120f), "UP", 90, ScreenKit.Gold);
         var hand = OfficeUI.Hand("Hand", hint, new Vector2(0.5f, 0.2f), Vector2.zero);
         hand.GetComponent<Animator>()!.enabled = true;
         var tutorial = hint.gameObject.AddComponent<UBUpgradeTutorial>();

@@ -27,9 +27,9 @@ public static class OfficeShopUI
         OfficeUI.Text("Title", header.transform, Centre, new Vector2(680f, 110f), title, 64, Color.white);
         ScreenKit.Button("BackButton", panel.transform, new Vector2(0f, 1f), new Vector2(200f, 110f), "BACK", ScreenKit.Grey,
             office.CloseUpgradeScene, new Vector2(130f, -220f), 44);
-        ScreenKit.Button("PrevButton", panel.transform, new Vector2(0f, 0.45f), new Vector2(150f, 200f), "\u25C0", ScreenKit.Blue,
+        ScreenKit.Button("PrevButton", panel.transform, new Vector2(0f, 0.45f), new Vector2(150f, 200f), "<", ScreenKit.Blue,
             () => browse(false), new Vector2(100f, 0f), 70);
-        ScreenKit.Button("NextButton", panel.transform, new Vector2(1f, 0.45f), new Vector2(150f, 200f), "\u25B6", ScreenKit.Blue,
+        ScreenKit.Button("NextButton", panel.transform, new Vector2(1f, 0.45f), new Vector2(150f, 200f), ">", ScreenKit.Blue,
             () => browse(true), new Vector2(-100f, 0f), 70);
 
         marks = UiFactory.Box("Selectors", panel.transform, new Vector2(0.5f, 0f), new Vector2(count * 70f, 60f), new Vector2(0f, 470f));

@@ -149,7 +149,7 @@ public static class OfficeShowrooms
     {
         var street = new Street();
         var parked = new GameObject("ParkedPoliceCar", world);
-        parked.transform.position = new Vector3(2.6f, 0f, 5.2f);
+        parked.transform.position = new Vector3(3.2f, 0f, 5.6f);
         parked.transform.eulerAngles = new Vector3(0f, 70f, 0f);
         OfficeModels.Vehicle("Sedan", parked.transform, 0);
         OfficeModels.Vehicle("Pursuit", parked.transform, 3).SetActive(false);
