@@ -18,7 +18,8 @@ public static class OfficeBarUI
         var box = ScreenKit.Rounded("LevelBar", main, new Vector2(0.5f, 1f), new Vector2(900f, 90f), new Color(0f, 0f, 0f, 0.45f), new Vector2(0f, -330f));
         box.raycastTarget = false;
         OfficeUI.Slides(box.rectTransform, new Vector2(0f, 500f));
-        var bar = box.gameObject.AddComponent<BarManager>();
+        // On an object of its own, so it draws the bar even while an offer or the promotion panel hides the canvas.
+        var bar = new GameObject("BarManager").AddComponent<BarManager>();
         bar.mainCanvas = mainCanvas;
         bar.passedcolor = ScreenKit.Green;
         bar.nextlevelcolor = Color.yellow;

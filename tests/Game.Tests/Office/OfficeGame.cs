@@ -10,11 +10,11 @@ namespace Patrol.Game.Tests.Office;
 /// <summary>A returning player of bucket 0 in the menu office, with the ads stand-in filling rewarded videos.</summary>
 internal static class OfficeGame
 {
-    public static HeadlessGame InOffice(int level, int coins = 0, Action? before = null, IPreferenceStore? store = null, ManualWallClock? clock = null)
+    public static HeadlessGame InOffice(int level, int coins = 0, Action? before = null, IPreferenceStore? store = null, ManualWallClock? clock = null, string levelFlow = "0")
     {
         var game = HeadlessGame.Start(firstScene: "MainSceneCar", store: store, clock: clock, register: () =>
         {
-            GameSettings.Current = FlowGame.WithRemote();
+            GameSettings.Current = FlowGame.WithRemote(levelFlow);
             Prefs.SetInt(PrefKeys.FirstGameplay, 1);
             PrefManagerDruv.generalLevel = level;
             PrefManagerDruv.coin = coins;
