@@ -47,6 +47,7 @@ public static class GameApp
         FlowStatics.Reset,
         Services.Services.ResetStatics,
         Flow.UI.ScreensRegistration.ResetStatics,
+        Office.OfficeStatics.Reset,
     };
 
     /// <summary>Lets a feature add its own reset of class-wide state.</summary>

@@ -18,6 +18,17 @@ public static class DebugPanel
 
     public static readonly string[] Entries = { "index 0 (bucket 0)", "index 1 (other)", "index 2 (other)", "index 3 (other)" };
 
+    /// <summary>The menu's debug entry: a small button on a canvas of its own over the office, opening the panel.</summary>
+    public static DebugCanvasManager BuildEntry()
+    {
+        var canvas = UiFactory.Canvas("DebugCanvas", sortingOrder: 15).transform;
+        var button = UiFactory.Button("DebugButton", canvas, new Vector2(0f, 0f), new Vector2(170f, 80f), "DEBUG",
+            new Color(0.45f, 0.1f, 0.45f), null, new Vector2(100f, 400f), 38);
+        var panel = Build(canvas);
+        button.onClick.AddListener(() => panel.gameObject.SetActive(true));
+        return panel;
+    }
+
     public static DebugCanvasManager Build(Transform canvas)
     {
         var panel = UiFactory.Panel("DebugPanel", canvas, Veil);
