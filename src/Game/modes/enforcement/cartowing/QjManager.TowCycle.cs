@@ -228,7 +228,15 @@ public sealed partial class QjManager
             if (hook.Car.Count == 0 || !addjoy2) continue;
             addjoy2 = false;
             var car = hook.Car[0];
-            if (car != null && car.parent != null && TownCar != null) car.parent.SetParent(TownCar.transform, true);
+            if (car == null || car.parent == null || TownCar == null) return;
+            car.parent.SetParent(TownCar.transform, true);
+            // Set down, not thrown: the swing's speed does not carry the car over the rails.
+            var body = car.GetComponent<Rigidbody>();
+            if (body != null && !body.isKinematic)
+            {
+                body.velocity = Vector3.zero;
+                body.angularVelocity = Vector3.zero;
+            }
             return;
         }
     }
