@@ -146,7 +146,7 @@ internal static class TowTruck
         var aim = boom.AddComponent<PivotRot>();
         (aim.TargetSlider, aim.PivotObj) = (frame.transform, lamp.transform);
 
-        var camera = TowShapes.Camera("TruckCamera", root, At(-3.5f, 12f, -16f), At(3.2f, 1.5f, 2.5f), depth: 1f, main: true);
+        var camera = TowShapes.Camera("TruckCamera", root, At(-5f, 17f, -13f), At(3.2f, 0.5f, 3.5f), depth: 1f, main: true);
         camera.gameObject.SetActive(cameraShown);
         truck.ChildCamera = camera;
         var crane = Part("Campos2", root, At(-9f, 12.5f, -13f));

@@ -20,12 +20,12 @@ internal static class TowUI
     {
         var canvas = UiFactory.Canvas("CarTowingUI", sortingOrder: 1).transform;
 
-        var banner = UiFactory.Image("mechanicinfo", canvas, new Vector2(0.5f, 1f), new Vector2(900f, 96f), new Color(0.05f, 0.07f, 0.14f, 0.75f), new Vector2(0f, -330f));
+        var banner = UiFactory.Image("mechanicinfo", canvas, new Vector2(0.5f, 1f), new Vector2(800f, 96f), new Color(0.05f, 0.07f, 0.14f, 0.75f), new Vector2(110f, -330f));
         banner.raycastTarget = false;
-        UiFactory.Label("Task", banner.transform, "TOW THE CAR AT THE NO-PARKING SIGN", 38, UiFactory.Gold, bold: true);
+        UiFactory.Label("Task", banner.transform, "TOW THE CAR AT THE NO-PARKING SIGN", 34, UiFactory.Gold, bold: true);
         m.mechanicinfo = banner.gameObject;
 
-        var walk = SliderBar("WalkSlider", canvas, UiFactory.Gold, "\u25C0 \u25B6", "DRIVE THE TRUCK", m);
+        var walk = SliderBar("WalkSlider", canvas, UiFactory.Gold, "< >", "DRIVE THE TRUCK", m);
         walk.gameObject.SetActive(false);
         m.CanvasSlider = walk;
 
@@ -35,7 +35,7 @@ internal static class TowUI
         m.BlackBackground = dim.transform;
 
         var craneHolder = UiFactory.Stretch("Slider2Parent", canvas);
-        var crane = SliderBar("CraneSlider", craneHolder, new Color(1f, 0.55f, 0.1f), "\u27F2", "SWING THE CRANE", m);
+        var crane = SliderBar("CraneSlider", craneHolder, new Color(1f, 0.55f, 0.1f), "< >", "SWING THE CRANE", m);
         crane.SetValueWithoutNotify(0.01f);
         craneHolder.gameObject.SetActive(false);
         m.Slider2Parent = craneHolder;
@@ -47,12 +47,12 @@ internal static class TowUI
         craneText.gameObject.SetActive(false);
         m.slider2TutorialText = craneText.gameObject;
 
-        var swingHint = Hint("Finger1Stage2", canvas, "\u25C0 KEEP SWINGING", new Vector2(-230f, 330f));
+        var swingHint = Hint("Finger1Stage2", canvas, "< KEEP SWINGING", new Vector2(-230f, 400f));
         m.Finger1Stage2 = swingHint;
-        m.FingerLeft = Hint("FingerLeft", canvas, "\u25C0 BACK UP", new Vector2(-260f, 330f));
-        m.FingerRight = Hint("FingerRight", canvas, "DRIVE ON \u25B6", new Vector2(260f, 330f));
+        m.FingerLeft = Hint("FingerLeft", canvas, "< BACK UP", new Vector2(-260f, 400f));
+        m.FingerRight = Hint("FingerRight", canvas, "DRIVE ON >", new Vector2(260f, 400f));
 
-        var press = UiFactory.Image("PressBtn", canvas, Bottom, new Vector2(300f, 300f), PressColour, new Vector2(0f, 560f));
+        var press = UiFactory.Image("PressBtn", canvas, Bottom, new Vector2(300f, 300f), PressColour, new Vector2(0f, 640f));
         press.sprite = Flow.UI.ScreenSprites.Current.Circle;
         press.preserveAspect = true;
         var button = press.gameObject.AddComponent<Button>();
@@ -75,8 +75,8 @@ internal static class TowUI
         m.ButtonColors = PressColour;
         m.ButtonTransColor = PressGreyed;
 
-        UiFactory.Button("RestartButton", canvas, new Vector2(0f, 1f), new Vector2(150f, 100f), "\u21BB", new Color(0.16f, 0.45f, 0.9f),
-            m.ResBtn, new Vector2(105f, -90f), 60);
+        UiFactory.Button("RestartButton", canvas, new Vector2(0f, 1f), new Vector2(200f, 96f), "RESTART", new Color(0.16f, 0.45f, 0.9f),
+            m.ResBtn, new Vector2(130f, -330f), 34);
     }
 
     /// <summary>A −1..1 slider across the bottom whose pointer events go to the manager's slider handlers.</summary>
