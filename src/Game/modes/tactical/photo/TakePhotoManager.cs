@@ -259,6 +259,8 @@ public sealed partial class TakePhotoManager : Behaviour
     /// <summary>The skip: the shutter calms down and the end sequence starts.</summary>
     public void Complete()
     {
+        aaa?.Kill();
+        aaa = null;
         var material = ShutterMaterial;
         if (material != null) material.color = dugmeNormalColor;
         StartCoroutine(GameComplete());
