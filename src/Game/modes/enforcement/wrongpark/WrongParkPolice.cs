@@ -69,6 +69,7 @@ public static class WrongParkPolice
         police.machinetext = text;
 
         var paper = Shapes.Box("cikankagit", device.transform, new Vector3(0f, 0.228f, -0.01f), new Vector3(0.22f, 0.025f, 0.004f), Color.white);
+        paper.AddComponent<TicketSlip>();
         police.cikankagit = paper;
         var torn = Shapes.Box("koparilankagit", device.transform, new Vector3(0.05f, 0.36f, -0.03f), new Vector3(0.22f, 0.12f, 0.004f), Color.white, new Vector3(0f, 0f, 12f));
         torn.SetActive(false);

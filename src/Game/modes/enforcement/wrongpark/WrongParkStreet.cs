@@ -88,7 +88,7 @@ public static class WrongParkStreet
         Shapes.Strip("BayLine", bay, new Vector3(x, 0.012f, z - 2.9f), w, 0.12f, Paint);
         Shapes.Strip("BayLine", bay, new Vector3(x, 0.012f, z + 2.9f), w, 0.12f, Paint);
         Shapes.Strip("BayLetter", bay, new Vector3(x + 0.6f, 0.012f, z + 2.2f), 0.5f, 0.08f, Paint);
-        var sign = Shapes.Box("ParkingSign", bay, new Vector3(KerbX + 0.6f, 2.2f, z + 2.9f), new Vector3(0.6f, 0.6f, 0.05f), SignBlue);
+        var sign = Shapes.Box("ParkingSign", bay, new Vector3(KerbX + 0.6f, 2.2f, z - 2.9f), new Vector3(0.6f, 0.6f, 0.05f), SignBlue);
         var letter = new GameObject("P", sign.transform);
         letter.transform.localPosition = new Vector3(0f, 0f, -0.6f);
         letter.transform.localScale = new Vector3(1f / 0.6f, 1f / 0.6f, 1f / 0.05f) * 0.1f;
@@ -99,7 +99,7 @@ public static class WrongParkStreet
         text.characterSize = 1.1f;
         text.fontSize = 40;
         text.color = Color.white;
-        Shapes.Post("ParkingPole", bay, new Vector3(KerbX + 0.62f, 0f, z + 2.9f), 0.08f, 1.9f, Metal);
+        Shapes.Post("ParkingPole", bay, new Vector3(KerbX + 0.6f, 0f, z - 2.9f), 0.08f, 1.9f, Metal);
     }
 
     private static void YellowZone(Transform parent, float z)
@@ -112,8 +112,7 @@ public static class WrongParkStreet
         for (float dz = -2.2f; dz <= 2.3f; dz += 0.9f)
             Shapes.Strip("Hatch", zone, new Vector3(x, 0.013f, z + dz), 0.12f, 2.6f, Yellow, yaw: 45f);
         Shapes.Box("YellowKerb", zone, new Vector3(KerbX + 0.1f, 0.035f, z), new Vector3(0.22f, 0.1f, 6.4f), Yellow);
-        // At the far end of the zone, so it stands behind the car as the policeman comes up to it.
-        NoParkingSign(zone, new Vector3(KerbX + 0.6f, 0f, z + 3.2f));
+        NoParkingSign(zone, new Vector3(KerbX + 0.6f, 0f, z - 3.2f));
     }
 
     private static void NoParkingSign(Transform parent, Vector3 foot)
@@ -143,9 +142,11 @@ public static class WrongParkStreet
     {
         var spot = new GameObject("Hydrant", parent).transform;
         var red = new Color(0.85f, 0.08f, 0.06f);
-        Shapes.Post("HydrantBody", spot, new Vector3(KerbX + 0.5f, 0f, z), 0.3f, 0.7f, red);
-        Shapes.Ball("HydrantCap", spot, new Vector3(KerbX + 0.5f, 0.72f, z), 0.3f, red);
-        Shapes.Box("HydrantNozzle", spot, new Vector3(KerbX + 0.5f, 0.45f, z), new Vector3(0.5f, 0.12f, 0.12f), red);
+        // Beside the car's rear, clear of the policeman's way from the ticket spot on to the next car.
+        float hz = z - 3f;
+        Shapes.Post("HydrantBody", spot, new Vector3(KerbX + 0.5f, 0f, hz), 0.3f, 0.7f, red);
+        Shapes.Ball("HydrantCap", spot, new Vector3(KerbX + 0.5f, 0.72f, hz), 0.3f, red);
+        Shapes.Box("HydrantNozzle", spot, new Vector3(KerbX + 0.5f, 0.45f, hz), new Vector3(0.5f, 0.12f, 0.12f), red);
         Shapes.Box("RedKerb", spot, new Vector3(KerbX + 0.1f, 0.035f, z), new Vector3(0.22f, 0.1f, 6f), red);
         Shapes.Strip("NoStopLine", spot, new Vector3(LaneEdgeX + 0.3f, 0.012f, z), 0.12f, 6f, red);
     }
