@@ -6,13 +6,15 @@ namespace Patrol.Benchmarks;
 
 /// <summary>
 /// One physics step with 200 dynamic boxes tumbling over a field of 1000 static colliders, and 100
-/// ray casts against the same scene.
+/// ray casts against the same scene. Each measured iteration puts the boxes back into a tumbling
+/// heap, so the steps measured are busy ones (boxes at rest fall asleep and cost almost nothing).
 /// </summary>
 [MemoryDiagnoser]
 public class PhysicsBenchmark
 {
     private HeadlessGame _game = null!;
     private readonly Ray[] _rays = new Ray[100];
+    private readonly List<Rigidbody> _bodies = new();
 
     [GlobalSetup]
     public void Setup()
@@ -24,7 +26,24 @@ public class PhysicsBenchmark
             _rays[i] = new Ray(origin, new Vector3(0.1f * (i % 3 - 1), -1f, 0.1f * (i % 5 - 2)));
         }
         _game.Step(60);
+        _bodies.AddRange(EngineObject.FindObjectsOfType<Rigidbody>());
     }
+
+    [IterationSetup(Target = nameof(OneStep))]
+    public void Tumble()
+    {
+        for (int i = 0; i < _bodies.Count; i++)
+        {
+            var b = _bodies[i];
+            b.transform.position = StartPosition(i);
+            b.transform.rotation = Quaternion.Euler(i * 7f, i * 13f, 0f);
+            b.velocity = new Vector3(i % 3 - 1, -2f, i % 5 - 2);
+            b.angularVelocity = new Vector3(1f, i % 4, 0f);
+            b.WakeUp();
+        }
+    }
+
+    private static Vector3 StartPosition(int i) => new(i % 20 * 1.2f - 12f, 0.8f + i / 20 * 1.05f, i % 7 * 1.1f - 4f);
 
     private static void Build()
     {
@@ -40,13 +59,14 @@ public class PhysicsBenchmark
         for (int i = 0; i < 200; i++)
         {
             var box = new GameObject("box" + i);
-            box.transform.position = new Vector3(i % 20 * 3f - 30f, 3f + i / 20 * 1.5f, i % 7 * 3f - 10f);
+            box.transform.position = StartPosition(i);
             box.AddComponent<BoxCollider>();
             box.AddComponent<Rigidbody>();
         }
     }
 
     [Benchmark]
+    [InvocationCount(8)]
     public void OneStep() => Runtime.Current.Frame(Time.fixedDeltaTime);
 
     [Benchmark]

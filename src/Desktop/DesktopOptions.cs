@@ -6,6 +6,9 @@ public sealed class DesktopOptions
     /// <summary>Save the canvas of frame <see cref="Frames"/> to this PNG and exit.</summary>
     public string? ScreenshotPath { get; private set; }
     public int Frames { get; private set; } = 30;
+
+    /// <summary>Fail (exit code 3) when the saved screenshot shows nothing but one colour.</summary>
+    public bool RequireContent { get; private set; }
     public bool Debug { get; private set; }
     public string? Scene { get; private set; }
     public int? Seed { get; private set; }
@@ -28,6 +31,9 @@ public sealed class DesktopOptions
                     if (int.TryParse(Next(), out int n) && n > 0) o.Frames = n;
                     else error = "--frames needs a positive number";
                     break;
+                case "--require-content":
+                    o.RequireContent = true;
+                    break;
                 case "--debug":
                     o.Debug = true;
                     break;
@@ -49,5 +55,5 @@ public sealed class DesktopOptions
     }
 
     public const string Usage =
-        "usage: Patrol.Desktop [--scene NAME] [--seed N] [--debug] [--screenshot PATH [--frames N]]";
+        "usage: Patrol.Desktop [--scene NAME] [--seed N] [--debug] [--screenshot PATH [--frames N] [--require-content]]";
 }

@@ -5,9 +5,10 @@ using static Raylib_cs.Raylib;
 namespace Patrol.Desktop;
 
 /// <summary>
-/// The window and its frame loop: the engine's frame with the real frame time, the world drawn into a
-/// portrait canvas of the reference size, the canvas letterboxed into the resizable window, focus
-/// changes passed on, and the optional screenshot of a given frame.
+/// The window and its frame loop: the engine's frame with the real frame time, the world and the UI
+/// over it drawn letterboxed into the resizable window at the window's pixel size, focus changes
+/// passed on, and the optional screenshot of a given frame (drawn through a canvas of the reference
+/// size, so the picture does not depend on the window).
 /// </summary>
 internal sealed class DesktopWindow : IDisposable
 {
@@ -20,13 +21,15 @@ internal sealed class DesktopWindow : IDisposable
     private readonly GpuResources _gpu = new();
     private readonly FontSet _fonts;
     private readonly RaylibRenderer _renderer;
+    private readonly FrameStats _stats = new();
+    private readonly SceneTarget _scene = new();
     private bool _focused = true;
 
     public DesktopWindow(DesktopOptions options)
     {
         _options = options;
         SetTraceLogLevel(TraceLogLevel.Warning);
-        SetConfigFlags(ConfigFlags.Msaa4xHint | ConfigFlags.ResizableWindow);
+        SetConfigFlags(ConfigFlags.ResizableWindow);
         InitWindow(CanvasWidth / 2, CanvasHeight / 2, "Patrol Precinct");
         if (!IsWindowReady()) throw new InvalidOperationException("The window could not be opened");
         SetWindowMinSize(180, 320);
@@ -47,58 +50,106 @@ internal sealed class DesktopWindow : IDisposable
         {
             // Screenshots use a fixed frame time, so the same frame shows the same picture on any machine.
             float dt = _options.ScreenshotPath is not null ? ScreenshotFrameSeconds : GetFrameTime();
+            if (DebugSwitch.On && frame > 0) _stats.Add(GetFrameTime());
+            _stats.BeginWork();
             UpdateFocus();
             Runtime.Current.Frame(frame == 0 && _options.ScreenshotPath is null ? 0f : dt);
             frame++;
 
             _gpu.BeginFrame();
             var list = RenderList.Capture();
-            _renderer.DrawTextureCameras(list);
-            BeginTextureMode(_canvas);
-            ClearBackground(Raylib_cs.Color.Black);
-            _renderer.DrawScreenCameras(list, CanvasWidth, CanvasHeight);
-            EndTextureMode();
-
-            BeginDrawing();
-            ClearBackground(Raylib_cs.Color.Black);
+            var ui = UIDrawList.Build();
             var box = new Letterbox(GetScreenWidth(), GetScreenHeight());
-            DrawTexturePro(_canvas.Texture, new Rectangle(0, 0, CanvasWidth, -CanvasHeight),
-                new Rectangle(box.OffsetX, box.OffsetY, box.Width, box.Height), System.Numerics.Vector2.Zero, 0f, Raylib_cs.Color.White);
-            if (DebugSwitch.On) DrawFPS((int)box.OffsetX + 8, (int)box.OffsetY + 8);
-            EndDrawing();
+            _renderer.DrawTextureCameras(list, ui);
+            if (_options.ScreenshotPath is not null) DrawThroughCanvas(list, ui, box);
+            else DrawAtWindowSize(list, ui, box);
             if (frame % 120 == 0) _gpu.Sweep();
 
             if (_options.ScreenshotPath is not null && frame >= _options.Frames)
-                return SaveCanvas(_options.ScreenshotPath) ? 0 : 1;
+                return SaveCanvas(_options.ScreenshotPath);
         }
         return 0;
     }
 
+    /// <summary>The 3D view and the UI at the reference size into the canvas (which screenshots save), then the canvas into the window.</summary>
+    private void DrawThroughCanvas(RenderList list, UIDrawList ui, Letterbox box)
+    {
+        BeginTextureMode(_canvas);
+        ClearBackground(Raylib_cs.Color.Black);
+        _renderer.DrawScreenCameras(list, CanvasWidth, CanvasHeight, ui);
+        _renderer.DrawUI(ui, 1f, 0f, 0f);
+        EndTextureMode();
+        BeginDrawing();
+        ClearBackground(Raylib_cs.Color.Black);
+        // Blending inside the canvas leaves its alpha below 1 at soft edges; its colours are final, so copy them as they are.
+        SceneTarget.CopyOpaque(_canvas.Texture, new Rectangle(box.OffsetX, box.OffsetY, box.Width, box.Height));
+        EndFrame(box);
+    }
+
+    /// <summary>
+    /// The 3D view at the letterbox's own pixel size, then the UI straight into the window, scaled, so
+    /// both are as sharp as the window allows at any size and a small window pays for no more pixels than it shows.
+    /// </summary>
+    private void DrawAtWindowSize(RenderList list, UIDrawList ui, Letterbox box)
+    {
+        var scene = _scene.Ensure((int)MathF.Round(box.Width), (int)MathF.Round(box.Height));
+        BeginTextureMode(scene);
+        ClearBackground(Raylib_cs.Color.Black);
+        _renderer.DrawScreenCameras(list, scene.Texture.Width, scene.Texture.Height, ui);
+        EndTextureMode();
+        BeginDrawing();
+        ClearBackground(Raylib_cs.Color.Black);
+        SceneTarget.CopyOpaque(scene.Texture, new Rectangle(box.OffsetX, box.OffsetY, box.Width, box.Height));
+        BeginScissorMode((int)box.OffsetX, (int)box.OffsetY, (int)MathF.Ceiling(box.Width), (int)MathF.Ceiling(box.Height));
+        _renderer.DrawUI(ui, box.Scale, box.OffsetX, box.OffsetY);
+        EndScissorMode();
+        EndFrame(box);
+    }
+
+    private void EndFrame(Letterbox box)
+    {
+        if (DebugSwitch.On) DrawFPS((int)box.OffsetX + 8, (int)box.OffsetY + 8);
+        _stats.EndWork();
+        EndDrawing();
+    }
+
     private void UpdateFocus()
     {
-        bool focused = IsWindowFocused() && !IsWindowMinimized();
+        // On a phone the game pauses when it goes to the background; on the desktop that is a
+        // minimised window. A window that is merely behind another keeps playing.
+        bool focused = !IsWindowMinimized();
         if (focused == _focused) return;
         _focused = focused;
         Runtime.Current.NotifyFocus(focused);
     }
 
-    private bool SaveCanvas(string path)
+    /// <summary>Saves the canvas as an opaque PNG; the exit code: 0, 1 when it could not be saved, 3 when blank and content was required.</summary>
+    private int SaveCanvas(string path)
     {
         string full = Path.GetFullPath(path);
         string? dir = Path.GetDirectoryName(full);
         if (!string.IsNullOrEmpty(dir)) Directory.CreateDirectory(dir);
         Raylib_cs.Image img = LoadImageFromTexture(_canvas.Texture);
         ImageFlipVertical(ref img);
+        ImageFormat(ref img, PixelFormat.UncompressedR8G8B8);
         bool ok = ExportImage(img, full);
+        bool blank = ok && _options.RequireContent && ScreenshotCheck.IsBlank(img);
         UnloadImage(img);
-        if (ok) Log.Info($"Screenshot saved to {full}");
-        else Log.Error($"Screenshot could not be saved to {full}");
-        return ok;
+        if (!ok)
+        {
+            Log.Error($"Screenshot could not be saved to {full}");
+            return 1;
+        }
+        Log.Info($"Screenshot saved to {full}");
+        if (!blank) return 0;
+        Log.Error($"Screenshot {full} is blank: every pixel is one colour");
+        return ScreenshotCheck.BlankExitCode;
     }
 
     public void Dispose()
     {
         _renderer.Dispose();
+        _scene.Dispose();
         _fonts.Dispose();
         _gpu.Dispose();
         UnloadRenderTexture(_canvas);

@@ -8,25 +8,33 @@ namespace Patrol.Desktop;
 /// <summary>
 /// The UI and world-text font: a scalable system font found through fontconfig, loaded at a few pixel
 /// sizes (the nearest larger one is used for each text), with raylib's built-in font when none is found.
-/// Latin letters with accents (Turkish and Western European) are included.
+/// UI text asks for the pixel size it is drawn at (<see cref="Exact"/>, in small steps), regular or bold,
+/// and those are loaded on first use, each with the characters of <see cref="FontCodepoints"/>.
 /// </summary>
 internal sealed class FontSet : IDisposable
 {
     private static readonly int[] Sizes = { 32, 64, 128 };
+    private const int MinExact = 6, MaxExact = 256, MaxExactFonts = 48;
+    private static readonly int[] Codepoints = FontCodepoints.All;
     private readonly List<(int Size, Font Font)> _fonts = new();
+    private readonly Dictionary<(int Size, bool Bold), Font> _exact = new();
+    private readonly string? _file;
+    private readonly string? _boldFile;
 
     public FontSet(string family = "DejaVu Sans")
     {
         string? file = FindFontFile(family);
+        _file = file;
         if (file is null)
         {
             Log.Warning($"No font file for '{family}'; using the built-in font");
             return;
         }
-        int[] codepoints = Enumerable.Range(32, 95).Concat(Enumerable.Range(160, 224)).ToArray();
+        string? bold = FindFontFile(family + ":bold");
+        _boldFile = bold is not null && bold != file ? bold : null;
         foreach (int size in Sizes)
         {
-            Font f = LoadFontEx(file, size, codepoints, codepoints.Length);
+            Font f = LoadFontEx(file, size, Codepoints, Codepoints.Length);
             if (f.Texture.Id == 0 || f.GlyphCount == 0) continue;
             SetTextureFilter(f.Texture, TextureFilter.Bilinear);
             _fonts.Add((size, f));
@@ -41,6 +49,49 @@ internal sealed class FontSet : IDisposable
         foreach (var (size, font) in _fonts)
             if (size >= pixelSize) return font;
         return _fonts[^1].Font;
+    }
+
+    /// <summary>Whether bold text has a font of its own (else it is drawn thicker).</summary>
+    public bool HasBold => _boldFile is not null;
+
+    /// <summary>The font loaded at this pixel size (clamped to a sane range), bold if asked and available.</summary>
+    public Font Exact(float pixelSize, bool bold)
+    {
+        if (_file is null || _fonts.Count == 0) return For(pixelSize);
+        int size = Step(pixelSize);
+        bold &= _boldFile is not null;
+        if (_exact.TryGetValue((size, bold), out var font)) return font;
+        // Past the cap, share the nearest size already loaded in the same weight.
+        if (_exact.Count >= MaxExactFonts) return Nearest(size, bold) ?? For(size);
+        font = LoadFontEx(bold ? _boldFile! : _file, size, Codepoints, Codepoints.Length);
+        if (font.Texture.Id == 0 || font.GlyphCount == 0) return For(size);
+        SetTextureFilter(font.Texture, TextureFilter.Bilinear);
+        _exact[(size, bold)] = font;
+        return font;
+    }
+
+    /// <summary>
+    /// The loaded size for a pixel size: exact up to 24, then in steps of 2, 4 and 8 pixels, so a text that
+    /// pulses or grows loads a handful of sizes rather than one per frame (and draws a few percent scaled).
+    /// </summary>
+    internal static int Step(float pixelSize)
+    {
+        int size = Math.Clamp((int)MathF.Round(pixelSize), MinExact, MaxExact);
+        int step = size <= 24 ? 1 : size <= 48 ? 2 : size <= 96 ? 4 : 8;
+        return Math.Min(MaxExact, (size + step / 2) / step * step);
+    }
+
+    private Font? Nearest(int size, bool bold)
+    {
+        Font? best = null;
+        int bestGap = int.MaxValue;
+        foreach (var ((s, b), f) in _exact)
+        {
+            if (b != bold || Math.Abs(s - size) >= bestGap) continue;
+            bestGap = Math.Abs(s - size);
+            best = f;
+        }
+        return best;
     }
 
     /// <summary>Letter spacing that suits a font at a size (the built-in font needs a little).</summary>
@@ -71,6 +122,8 @@ internal sealed class FontSet : IDisposable
     public void Dispose()
     {
         foreach (var (_, f) in _fonts) UnloadFont(f);
+        foreach (var f in _exact.Values) UnloadFont(f);
         _fonts.Clear();
+        _exact.Clear();
     }
 }

@@ -166,7 +166,10 @@ internal sealed class LitShader : IDisposable
     /// <summary>Sets what differs per draw.</summary>
     public void SetDraw(in MeshDraw d, bool unlit)
     {
-        SetShaderValue(Shader, _uvTransform, new System.Numerics.Vector4(d.textureScale.x, d.textureScale.y, d.textureOffset.x, d.textureOffset.y), ShaderUniformDataType.Vec4);
+        var uv = new System.Numerics.Vector4(d.textureScale.x, d.textureScale.y, d.textureOffset.x, d.textureOffset.y);
+        // Mesh coordinates address images uploaded top row first; a render texture keeps GL's bottom row first.
+        if (d.texture is RenderTexture) uv = new System.Numerics.Vector4(uv.X, -uv.Y, uv.Z, 1f - uv.W);
+        SetShaderValue(Shader, _uvTransform, uv, ShaderUniformDataType.Vec4);
         SetShaderValue(Shader, _emission, Rgb(d.emission), ShaderUniformDataType.Vec3);
         SetShaderValue(Shader, _unlit, unlit ? 1 : 0, ShaderUniformDataType.Int);
     }

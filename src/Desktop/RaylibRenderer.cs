@@ -8,7 +8,8 @@ namespace Patrol.Desktop;
 /// <summary>
 /// Draws a <see cref="RenderList"/>: every camera into its viewport of the canvas or of its render
 /// texture, in depth order, clearing as its flags say; opaque meshes first, then transparent and
-/// additive ones from back to front without depth writes; then the camera's world texts, flat on screen.
+/// additive ones from back to front without depth writes, then effects and world-space UI; then the
+/// camera's world texts, flat on screen. Screen-space UI is drawn over everything by <see cref="DrawUI"/>.
 /// </summary>
 internal sealed unsafe class RaylibRenderer : IDisposable
 {
@@ -16,6 +17,8 @@ internal sealed unsafe class RaylibRenderer : IDisposable
     private readonly PrimitiveMeshes _primitives = new();
     private readonly WorldTextPainter _texts;
     private readonly EffectsPainter _effects = new();
+    private readonly UIPainter _ui;
+    private UIDrawList? _uiList;
     private Raylib_cs.Material _material;
     private readonly Raylib_cs.Texture2D _white;
     private readonly List<(MeshDraw Draw, float Depth)> _blended = new();
@@ -25,6 +28,7 @@ internal sealed unsafe class RaylibRenderer : IDisposable
     {
         Gpu = gpu;
         _texts = new WorldTextPainter(fonts);
+        _ui = new UIPainter(gpu, fonts);
         _material = LoadMaterialDefault();
         _white = _material.Maps[(int)MaterialMapIndex.Albedo].Texture;
         if (_shader.Valid) _material.Shader = _shader.Shader;
@@ -34,8 +38,10 @@ internal sealed unsafe class RaylibRenderer : IDisposable
     public GpuResources Gpu { get; }
 
     /// <summary>Draws the cameras that render into textures; call outside any texture mode.</summary>
-    public void DrawTextureCameras(RenderList list)
+    /// <param name="ui">The frame's UI, whose world-space canvases the cameras show.</param>
+    public void DrawTextureCameras(RenderList list, UIDrawList? ui = null)
     {
+        _uiList = ui;
         foreach (var cam in list.cameras)
         {
             if (cam.target is null) continue;
@@ -47,8 +53,9 @@ internal sealed unsafe class RaylibRenderer : IDisposable
     }
 
     /// <summary>Draws the screen cameras into the current target (the canvas) of the given size.</summary>
-    public void DrawScreenCameras(RenderList list, int width, int height)
+    public void DrawScreenCameras(RenderList list, int width, int height, UIDrawList? ui = null)
     {
+        _uiList = ui;
         foreach (var cam in list.cameras)
             if (cam.target is null) DrawCamera(list, cam, width, height);
     }
@@ -94,6 +101,7 @@ internal sealed unsafe class RaylibRenderer : IDisposable
             Rlgl.EnableDepthMask();
         }
         _effects.Draw(cam);
+        if (_uiList is not null) _ui.DrawWorld(_uiList, cam, vh);
 
         Rlgl.DrawRenderBatchActive();
         Rlgl.MatrixMode(MatrixMode.Projection);
@@ -105,6 +113,9 @@ internal sealed unsafe class RaylibRenderer : IDisposable
 
         _texts.Draw(list, cam, vx, vy, vw, vh, height);
     }
+
+    /// <summary>Draws the screen-space UI over the current target, the reference screen placed at an offset and scale (y down).</summary>
+    public void DrawUI(UIDrawList ui, float scale, float offsetX, float offsetY) => _ui.DrawScreen(ui, scale, offsetX, offsetY);
 
     private static void Clear(in CameraDraw cam, int vx, int vy, int vw, int vh)
     {

@@ -34,8 +34,12 @@ public static class GameApp
         FlowRegistration.Register,
         // After the flow's registrations, so the mode's own scene replaces the flow's stand-in.
         Modes.Enforcement.WrongPark.WrongParkScenes.Register,
+        Modes.Enforcement.CarTowing.CarTowingScenes.Register,
+        Modes.Enforcement.CallCenter.CallCenterScenes.Register,
         // Last: the service objects of the run, under the persistent root, before the first scene.
         () => Services.Services.EnsureCreated(),
+        // The level and result screens, and the consent step and rate panel under the persistent root.
+        Flow.UI.ScreensRegistration.Register,
     };
 
     /// <summary>Resets of class-wide state, one per feature that keeps any.</summary>
@@ -43,6 +47,8 @@ public static class GameApp
     {
         FlowStatics.Reset,
         Services.Services.ResetStatics,
+        Flow.UI.ScreensRegistration.ResetStatics,
+        Office.OfficeStatics.Reset,
     };
 
     /// <summary>Lets a feature add its own reset of class-wide state.</summary>

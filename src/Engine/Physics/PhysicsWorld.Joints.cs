@@ -32,6 +32,13 @@ public sealed partial class PhysicsWorld
             if ((it & 1) == 0) { for (int i = 0; i < _joints.Count; i++) if (_joints[i].active) _joints[i].SolvePosition(); }
             else { for (int i = _joints.Count - 1; i >= 0; i--) if (_joints[i].active) _joints[i].SolvePosition(); }
         }
+        // Projection snaps strayed bodies back; repeat so a chain closes up whatever order its joints were made in.
+        for (int pass = 0; pass < Math.Min(_joints.Count, 16); pass++)
+        {
+            bool moved = false;
+            foreach (var j in _joints) if (j.active) moved |= j.Project();
+            if (!moved) break;
+        }
     }
 
     internal const int JointProjectionIterations = 12;

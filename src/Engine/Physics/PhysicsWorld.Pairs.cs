@@ -123,7 +123,7 @@ public sealed partial class PhysicsWorld
         if (other is not null)
         {
             if (other.isKinematic) wake = other.v.sqrMagnitude + other.w.sqrMagnitude > 1E-8f;
-            else wake = !other.asleep && Energy(other) > other.sleepThreshold;
+            else wake = !other.asleep && other.restEnergy > other.sleepThreshold;
         }
         if (separations[0] < -0.05f) wake = true;
         if (wake) Activate(sleeper);

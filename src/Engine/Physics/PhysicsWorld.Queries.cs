@@ -164,6 +164,14 @@ public sealed partial class PhysicsWorld
         return result;
     }
 
+    /// <summary>Adds every collider whose box overlaps the given box (for character moves).</summary>
+    internal void GatherSolids(in Aabb box, List<Collider> output)
+    {
+        PrepareQueries();
+        _staticTree.Query(box, output);
+        _movingTree.Query(box, output);
+    }
+
     internal bool CheckOverlap(in Shape shape, int layerMask, QueryTriggerInteraction q)
     {
         PrepareQueries();

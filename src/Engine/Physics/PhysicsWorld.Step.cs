@@ -168,8 +168,9 @@ public sealed partial class PhysicsWorld
             b.writtenVersion = t.Version;
             b.lastX = b.x;
             b.lastQ = b.q;
+            b.restEnergy = b.asleep ? 0f : Energy(b);
             if (b.isKinematic || b.asleep) continue;
-            if (Energy(b) < b.sleepThreshold)
+            if (b.restEnergy < b.sleepThreshold)
             {
                 b.sleepTimer += dt;
                 if (b.sleepTimer >= TimeToSleep) b.Sleep();

@@ -36,6 +36,8 @@ public sealed partial class Rigidbody : Component
     [NotCloned] internal bool massDirty = true;
     [NotCloned] internal bool asleep;
     [NotCloned] internal float sleepTimer;
+    /// <summary>Kinetic energy per unit mass at the end of the last step.</summary>
+    [NotCloned] internal float restEnergy;
     [NotCloned] internal int writtenVersion = -1;
     [NotCloned] internal Vector3 stepStartX;
     [NotCloned] internal bool hasMovePosition, hasMoveRotation;

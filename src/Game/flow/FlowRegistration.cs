@@ -2,7 +2,7 @@ using Patrol.Engine;
 
 namespace Patrol.Game.Flow;
 
-/// <summary>Registers the menu scene, the placeholder of every mode scene not built yet, and the flow's resources.</summary>
+/// <summary>Registers the menu scene, and the placeholder of every mode scene not built yet.</summary>
 internal static class FlowRegistration
 {
     /// <summary>Every scene a level or special mission opens, with how its placeholder departs from the contract.</summary>
@@ -34,12 +34,11 @@ internal static class FlowRegistration
 
     public static void Register()
     {
-        SceneManager.Register(FlowScenes.Menu, MenuScene.Build);
+        SceneManager.Register(FlowScenes.Menu, Office.OfficeScene.Build);
         foreach (var (scene, variant) in ModeScenes)
         {
             // A mode's own registration (made later) replaces its placeholder.
             if (!SceneManager.Exists(scene)) SceneManager.Register(scene, () => ProbeScene.Build(scene, variant));
         }
-        StandInResources.Register();
     }
 }

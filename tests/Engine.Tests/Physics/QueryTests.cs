@@ -130,4 +130,20 @@ public sealed class QueryTests
         Assert.Equal(new Vector3(1f, 3f, 3f), box.ClosestPoint(new Vector3(1f, 10f, 3f)));
         Assert.Equal(new Vector3(1f, 2.5f, 3f), box.ClosestPoint(new Vector3(1f, 2.5f, 3f)));
     }
+
+    [Theory]
+    [InlineData(PrimitiveType.Cube, typeof(BoxCollider), 0.5f)]
+    [InlineData(PrimitiveType.Sphere, typeof(SphereCollider), 0.5f)]
+    [InlineData(PrimitiveType.Capsule, typeof(CapsuleCollider), 1f)]
+    [InlineData(PrimitiveType.Cylinder, typeof(CapsuleCollider), 1f)]
+    [InlineData(PrimitiveType.Plane, typeof(MeshCollider), 0f)]
+    public void PrimitivesGetAMatchingCollider(PrimitiveType type, Type collider, float top)
+    {
+        Fresh();
+        var go = GameObject.CreatePrimitive(type);
+        Assert.IsType(collider, go.GetComponent<Collider>());
+        Assert.True(Physics.Raycast(new Vector3(0f, 5f, 0f), Vector3.down, out var hit));
+        Assert.Same(go, hit.collider.gameObject);
+        Assert.Equal(top, hit.point.y, 1);
+    }
 }

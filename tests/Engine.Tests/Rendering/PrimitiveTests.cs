@@ -32,6 +32,7 @@ public class PrimitiveTests
     public void The_collider_hook_runs_for_each_primitive_and_the_object_wakes_after_it()
     {
         var seen = new List<(string, PrimitiveType, bool)>();
+        var installed = GameObject.PrimitiveColliderFactory;
         GameObject.PrimitiveColliderFactory = (go, type) =>
             seen.Add((go.name, type, go.GetComponent<MeshRenderer>()!.isActiveAndEnabled));
         try
@@ -42,7 +43,7 @@ public class PrimitiveTests
         }
         finally
         {
-            GameObject.PrimitiveColliderFactory = null;
+            GameObject.PrimitiveColliderFactory = installed;
         }
     }
 

@@ -1,5 +1,6 @@
 using Patrol.Engine;
 using Patrol.Game.Flow;
+using Patrol.Game.Flow.UI;
 using Patrol.TestKit;
 
 namespace Patrol.Game.Tests.Flow;
@@ -80,7 +81,7 @@ public sealed class GoingOnTests
     {
         using var game = AfterAWin(10, 4, 0);
         ContractProbeMode.instance!.Win();
-        PrefManagerDruv.winpanel!.GetComponent<WinPanelStandIn>()!.GoMainMenu();
+        PrefManagerDruv.winpanel!.GetComponentInChildren<winpanelscript>()!.GoMainMenu();
         Assert.Equal(1, Prefs.GetInt(PrefKeys.MainMenuCall));
         Assert.Equal("MainScene", game.Settle());
     }

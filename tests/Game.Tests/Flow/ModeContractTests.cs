@@ -1,6 +1,7 @@
 using System.Globalization;
 using Patrol.Engine;
 using Patrol.Game.Flow;
+using Patrol.Game.Flow.UI;
 using Patrol.TestKit;
 
 namespace Patrol.Game.Tests.Flow;
@@ -84,7 +85,7 @@ public sealed class ModeContractTests
 
         Assert.Equal(new[] { "LevelComplete" }, FlowGame.SocialNames);
         Assert.NotNull(PrefManagerDruv.winpanel);
-        Assert.Equal(" 100", PrefManagerDruv.winpanel!.GetComponent<WinPanelStandIn>()!.gainText);
+        Assert.Equal(" 100", PrefManagerDruv.winpanel!.GetComponentInChildren<winpanelscript>()!.goldText!.text);
         Assert.Equal(2, PrefManagerDruv.generalLevel);
         Assert.Equal(100, PrefManagerDruv.coin);
         Assert.Equal(1, Patrol.Game.Services.RatePrompt.Requests);
@@ -122,7 +123,7 @@ public sealed class ModeContractTests
         Assert.Equal(total / 3, PrefManagerDruv.coin);
         game.RunFor(0.9f);
         Assert.Equal(total / 3, PrefManagerDruv.coin);
-        game.RunFor(0.2f);
+        game.RunFor(0.9f); // the x3 count takes up to 40 frames before its second of waiting
 
         Assert.Equal(total, PrefManagerDruv.coin);
         Assert.False(PrefManagerDruv.winpanel!.activeSelf);

@@ -18,6 +18,7 @@ public sealed class ResultPanelStandInTests
         LevelManagerNew.OpenThatLevel("CarTowing");
         game.Settle();
         game.Step();
+        game.RunFor(0.5f); // the card has grown in
         game.Tap("OkButton");
         game.Tap("FailButton");
 

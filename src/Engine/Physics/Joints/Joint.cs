@@ -17,8 +17,6 @@ public abstract class Joint : Component
     /// <summary>Scales this body's inverse mass and inertia inside the joint.</summary>
     public float massScale = 1f;
     public float connectedMassScale = 1f;
-    public float breakForce = float.PositiveInfinity;
-    public bool enableCollision;
 
     [NotCloned] internal PhysicsWorld? world;
     [NotCloned] internal int index = -1;
@@ -128,12 +126,84 @@ public abstract class Joint : Component
         rA = a.q * localA;
         rB = b is null ? Vector3.zero : b.q * localB;
         pointLambda = Vector3.zero;
+        _rowCount = 0;
         PrepareConstraints(dt);
     }
 
     internal abstract void PrepareConstraints(float dt);
-    internal abstract void SolveVelocity();
     internal abstract void SolvePosition();
+
+    internal virtual void SolveVelocity()
+    {
+        SolvePointVelocity();
+        SolveRows();
+    }
+
+    // ---- One-dimensional constraint rows (angular or linear along a world direction) ----
+
+    private struct Row
+    {
+        public Vector3 dir;
+        public bool angular;
+        public float meff, gamma, bias, acc, lo, hi;
+    }
+
+    [NotCloned] private Row[] _rows = new Row[12];
+    [NotCloned] private int _rowCount;
+
+    internal const float Stiffness = 0.2f;
+
+    private float RowK(Vector3 dir, bool angular)
+    {
+        if (angular) return Vector3.Dot(dir, invIA * dir + invIB * dir);
+        return Vector3.Dot(dir, PointK(rA, rB) * dir);
+    }
+
+    private void AddRow(Vector3 dir, bool angular, float k, float gamma, float bias, float lo, float hi)
+    {
+        if (k <= 1E-12f && gamma <= 0f) return;
+        if (_rowCount == _rows.Length) Array.Resize(ref _rows, _rows.Length * 2);
+        _rows[_rowCount++] = new Row { dir = dir, angular = angular, meff = 1f / (k + gamma), gamma = gamma, bias = bias, lo = lo, hi = hi };
+    }
+
+    internal void ClearRows() => _rowCount = 0;
+
+    /// <summary>Holds C (A's offset along dir, or A's turn about dir, past its target) at zero.</summary>
+    internal void AddHardRow(Vector3 dir, bool angular, float c, float dt) =>
+        AddRow(dir, angular, RowK(dir, angular), 0f, c * Stiffness / dt, float.NegativeInfinity, float.PositiveInfinity);
+
+    /// <summary>A spring (stiffness, damping) pulling C to zero, solved implicitly so that stiff springs stay stable.</summary>
+    internal void AddSpringRow(Vector3 dir, bool angular, float c, float stiffness, float damping, float maxForce, float dt)
+    {
+        if (stiffness <= 0f && damping <= 0f) return;
+        float g = dt * (damping + dt * stiffness);
+        float gamma = g > 0f ? 1f / g : 0f;
+        float maxImpulse = maxForce >= float.MaxValue ? float.PositiveInfinity : maxForce * dt;
+        AddRow(dir, angular, RowK(dir, angular), gamma, c * dt * stiffness * gamma, -maxImpulse, maxImpulse);
+    }
+
+    /// <summary>Keeps C ≥ 0 (the distance left before a limit); allows closing the remaining gap within one step.</summary>
+    internal void AddLimitRow(Vector3 dir, bool angular, float c, float dt) =>
+        AddRow(dir, angular, RowK(dir, angular), 0f, c < 0f ? c * Stiffness / dt : c / dt, 0f, float.PositiveInfinity);
+
+    /// <summary>Drives the speed along dir to a target with a bounded impulse.</summary>
+    internal void AddMotorRow(Vector3 dir, bool angular, float targetSpeed, float maxForce, float dt) =>
+        AddRow(dir, angular, RowK(dir, angular), 0f, -targetSpeed, -maxForce * dt, maxForce * dt);
+
+    internal void SolveRows()
+    {
+        for (int i = 0; i < _rowCount; i++)
+        {
+            ref Row r = ref _rows[i];
+            float cdot = r.angular ? Vector3.Dot(AngA - AngB, r.dir) : Vector3.Dot(VelA - VelB, r.dir);
+            float lambda = -r.meff * (cdot + r.bias + r.gamma * r.acc);
+            float old = r.acc;
+            r.acc = Mathf.Clamp(old + lambda, r.lo, r.hi);
+            lambda = r.acc - old;
+            if (r.angular) ApplyAngular(r.dir * lambda);
+            else ApplyLinear(r.dir * lambda);
+        }
+    }
 
     // ---- Shared pieces: a ball-socket point constraint and angular helpers ----
 
@@ -206,6 +276,28 @@ public abstract class Joint : Component
             b.q = Geometry.Integrate(b.q, invIB * Vector3.Cross(rb, p) * -1f);
         }
     }
+
+    /// <summary>Position pass that moves A back by an offset of its anchor from where it should be (B takes its share).</summary>
+    internal void SolveLinearPosition(Vector3 error)
+    {
+        var a = bodyA!;
+        var b = BodyB;
+        Vector3 ra = a.q * localA, rb = b is null ? Vector3.zero : b.q * localB;
+        Vector3 p = PointK(ra, rb).Inverse() * -error;
+        if (invMA > 0f)
+        {
+            a.x += LinearMasked(a, p * invMA);
+            a.q = Geometry.Integrate(a.q, invIA * Vector3.Cross(ra, p));
+        }
+        if (b is not null && invMB > 0f)
+        {
+            b.x -= LinearMasked(b, p * invMB);
+            b.q = Geometry.Integrate(b.q, invIB * Vector3.Cross(rb, p) * -1f);
+        }
+    }
+
+    /// <summary>Last resort after the position passes: joints that allow it snap a strayed body back.</summary>
+    internal virtual bool Project() => false;
 
     /// <summary>Position pass that turns A relative to B until rotation error (world rotation vector of A from its target) vanishes along the masked axes.</summary>
     internal void SolveAngularPosition(Vector3 error)

@@ -1,0 +1,143 @@
+using Patrol.Engine;
+using Patrol.Game.Flow;
+using Patrol.Game.Flow.UI;
+using Patrol.Game.Tests.Flow;
+using Patrol.TestKit;
+
+namespace Patrol.Game.Tests.Screens;
+
+public sealed class ResultPanelTests
+{
+    private static winpanelscript Panel => winpanelscript.wps ?? throw new InvalidOperationException("no win panel");
+
+    /// <summary>The gain label frame by frame until it stops changing for a second.</summary>
+    private static List<string> GainLabels(HeadlessGame game, float seconds)
+    {
+        var seen = new List<string>();
+        for (int i = 0; i < (int)(seconds * 60); i++)
+        {
+            string text = Panel.goldText!.text;
+            if (seen.Count == 0 || seen[^1] != text) seen.Add(text);
+            game.Step();
+        }
+        return seen;
+    }
+
+    [Fact]
+    public void WinningLevelOneGrantsTheRewardCountsItUpAndAsksForARating()
+    {
+        using var game = ScreensGame.InMenu(level: 1);
+        LevelManagerNew.OpenThatLevel(LevelManagerNew.cartowing);
+        game.RunFor(0.4f);
+        game.DismissInfoCard();
+        game.Tap("WinButton");
+
+        Assert.Equal((100, 2, 2), (PrefManagerDruv.coin, PrefManagerDruv.generalLevel, PrefManagerDruv.ProgressLevel));
+        Assert.InRange(PrefManagerDruv.CharacterXP, 80, 99);
+        Assert.Equal(" 100", Panel.goldText!.text);
+        Assert.Equal("300", Panel.x3parabirimi!.text);
+        Assert.Equal("0", Panel.totalGold!.text);
+        Assert.True(ScreensGame.Shown("RatePanel"));
+
+        var labels = GainLabels(game, 2f);
+        Assert.Equal("+100", labels[^1]);
+        Assert.True(labels.Count > 5, "the gain counts up: " + string.Join(",", labels));
+        game.RunFor(1.5f);
+        Assert.Equal("100", Panel.totalGold.text);
+        Assert.Equal(Vector3.one, Panel.tik!.transform.localScale);
+        Assert.True(Panel.wellDone!.activeSelf);
+
+        game.Tap("LaterButton");
+        Assert.False(ScreensGame.Shown("RatePanel"));
+    }
+
+    [Theory]
+    [InlineData(0, 100, 5, 300)]
+    [InlineData(1, 1000, 100, 3000)]
+    public void TheX3RewardCountsToTheTripleThenASecondLaterHidesThePanelAndGoesOn(int special, int gain, int step, int total)
+    {
+        using var game = ScreensGame.InMenu(level: 9, counter: 5);
+        game.PlayFromMenu();
+        PrefManagerDruv._special = special;
+        ContractProbeMode.instance!.Win();
+        game.RunFor(2.5f);
+
+        game.Tap("X3Button");
+        game.RunUntil(() => Panel.x3time, 3f, "the x3 video pays out");
+        Assert.False(ScreensGame.Shown("X3Button"));
+        Assert.False(ScreensGame.Shown("NextButton"));
+        Assert.False(ScreensGame.Shown("MenuButton"));
+        var labels = GainLabels(game, 1f);
+
+        var expected = Enumerable.Range(0, (total - gain) / step + 1).Select(i => "+" + (gain + i * step)).ToList();
+        Assert.Equal(expected, labels.SkipWhile(l => l != "+" + gain).Take(expected.Count));
+        Assert.Equal(total / 3, PrefManagerDruv.coin);
+        FlowGame.ClearCalls();
+        game.RunUntil(() => !PrefManagerDruv.winpanel!.activeSelf, 1.2f, "the panel goes a second after the count");
+        Assert.Equal(total, PrefManagerDruv.coin);
+        Assert.Contains("LevelStart", FlowGame.SocialNames); // on to the next level
+
+    }
+
+    [Theory]
+    // button on the win panel of level 10 (bucket 0): the scene that follows, the menu call stored, social events
+    [InlineData("NextButton", "SAHNESUIKAST", 0, "LevelStart")]
+    [InlineData("MenuButton", "MainScene", 1, "")]
+    public void TheWinPanelsButtonsTakeTheirRoads(string button, string scene, int menuCall, string events)
+    {
+        using var game = ScreensGame.InMenu(level: 9, counter: 5);
+        game.PlayFromMenu();
+        ContractProbeMode.instance!.Win();
+        game.RunFor(1f);
+        FlowGame.ClearCalls();
+
+        game.Tap(button);
+
+        Assert.Equal(scene, game.Settle());
+        Assert.Equal(menuCall, Prefs.GetInt(PrefKeys.MainMenuCall, 0));
+        Assert.Equal(events, string.Join(",", FlowGame.SocialNames));
+    }
+
+    [Theory]
+    // the fail panel's buttons: the scene that follows and the social events in order
+    [InlineData("RestartButton", "CarTowing", "LevelRestart,LevelStart")]
+    [InlineData("MenuButton", "MainScene", "")]
+    public void TheFailPanelsButtonsTakeTheirRoads(string button, string scene, string events)
+    {
+        using var game = ScreensGame.InMenu(level: 2);
+        game.PlayFromMenu();
+        Prefs.SetInt(PrefKeys.MainMenuCall, 0);
+        ContractProbeMode.instance!.Fail();
+        game.RunFor(0.5f);
+        FlowGame.ClearCalls();
+
+        game.Tap(button);
+
+        Assert.Equal(scene, game.Settle());
+        Assert.Equal(events, string.Join(",", FlowGame.SocialNames));
+        Assert.Equal(0, Prefs.GetInt(PrefKeys.MainMenuCall, 0));
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void TheSkipDuringPlayOrOnTheFailPanelWinsTheLevel(bool afterFailure)
+    {
+        using var game = ScreensGame.InMenu(level: 2);
+        game.PlayFromMenu();
+        if (afterFailure)
+        {
+            ContractProbeMode.instance!.Fail();
+            game.RunFor(0.5f);
+        }
+        FlowGame.ClearCalls();
+
+        game.Tap(afterFailure ? "FailSkipButton" : "SkipButton");
+        game.WatchVideo();
+
+        Assert.NotNull(winpanelscript.wps);
+        Assert.Equal(3, PrefManagerDruv.generalLevel);
+        Assert.Equal("RWStart", FlowGame.SocialNames[0]);
+        Assert.Contains("LevelComplete", FlowGame.SocialNames);
+    }
+}
