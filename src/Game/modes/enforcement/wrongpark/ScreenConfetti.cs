@@ -9,8 +9,8 @@ namespace Patrol.Game.Modes.Enforcement.WrongPark;
 /// </summary>
 public sealed class ScreenConfetti : Behaviour
 {
-    /// <summary>Above the level flow's win panel.</summary>
-    public const int SortingOrder = 40;
+    /// <summary>Above the level flow's win panel and the rating request of the first wins, below the loading screen.</summary>
+    public const int SortingOrder = 70;
     public const string CanvasName = "WinConfetti";
     private const float Gravity = 1900f;
 

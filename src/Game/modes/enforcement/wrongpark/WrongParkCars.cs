@@ -158,14 +158,14 @@ public static class WrongParkCars
     /// <summary>The approval gauge over a car: a frame whose first child is the green fill.</summary>
     private static GameObject Gauge(string name, Transform parent, Transform car, bool correct)
     {
-        var frame = Patrol.Game.Services.UiFactory.Image(name, parent, Vector2.zero, new Vector2(260f, 44f), new Color(0f, 0f, 0f, 0.6f));
+        var frame = Patrol.Game.Services.UiFactory.Image(name, parent, Vector2.zero, new Vector2(320f, 58f), new Color(0f, 0f, 0f, 0.6f));
         frame.raycastTarget = false;
         var fill = Patrol.Game.Services.UiFactory.Panel("Fill", frame.transform, new Color(0.2f, 0.85f, 0.3f), 5f);
         fill.type = Image.Type.Filled;
         fill.fillMethod = Image.FillMethod.Horizontal;
         fill.fillAmount = 0f;
         fill.raycastTarget = false;
-        var caption = Patrol.Game.Services.UiFactory.Label("Caption", frame.transform, "CHECKING", 28, Color.white, bold: true);
+        var caption = Patrol.Game.Services.UiFactory.Label("Caption", frame.transform, "CHECKING", 36, Color.white, bold: true);
         caption.raycastTarget = false;
         frame.gameObject.AddComponent<caronaycheck>().correctparking = correct;
         var follow = frame.gameObject.AddComponent<ScreenFollow>();

@@ -64,7 +64,7 @@ public static class WrongParkPolice
         var text = screenText.AddComponent<TextMesh>();
         text.anchor = TextAnchor.MiddleCenter;
         text.alignment = TextAlignment.Center;
-        text.characterSize = 0.02f;
+        text.characterSize = 0.016f;
         text.fontSize = 40;
         police.machinetext = text;
 

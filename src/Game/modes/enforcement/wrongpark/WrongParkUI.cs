@@ -22,7 +22,7 @@ public static class WrongParkUI
         // Clear: the dark plane behind the device dims the street, and the device itself must stay bright.
         var plate = UiFactory.Panel("plateUI", canvas, new Color(0f, 0f, 0f, 0f));
         plate.raycastTarget = false;
-        var card = UiFactory.Image("PlateCard", plate.transform, new Vector2(0.5f, 0.5f), new Vector2(760f, 250f), Color.white, new Vector2(0f, 700f));
+        var card = UiFactory.Image("PlateCard", plate.transform, new Vector2(0.5f, 0.5f), new Vector2(760f, 250f), Color.white, new Vector2(0f, 560f));
         card.raycastTarget = false;
         UiFactory.Image("Band", card.transform, new Vector2(0f, 0.5f), new Vector2(90f, 250f), new Color(0.1f, 0.25f, 0.7f), new Vector2(45f, 0f)).raycastTarget = false;
         UiFactory.Label("Hint", card.transform, new Vector2(0.5f, 0f), new Vector2(700f, 50f), "KEY THE PLATE", 40, Color.white, new Vector2(0f, -45f), bold: true);
