@@ -86,7 +86,7 @@ public static class WrongParkUI
             rightIsLetGo ? gm.LetGoPressed : gm.PolisCezaKes, new Vector2(-240f, 260f), 60);
         var wrong = UiFactory.Button(rightIsLetGo ? "Fine" : "LetGo", panel.transform, Bottom, new Vector2(420f, 170f),
             rightIsLetGo ? "FINE" : "LET GO", rightIsLetGo ? FineRed : LetGoGreen, gm.WrongChoicePressed, new Vector2(240f, 260f), 60);
-        var padlock = UiFactory.Image("Padlock", wrong.transform, new Vector2(0.5f, 0.5f), new Vector2(420f, 170f), new Color(0.1f, 0.1f, 0.1f, 0.7f));
+        var padlock = UiFactory.Image("Padlock", wrong.transform, new Vector2(0.5f, 0.5f), new Vector2(420f, 170f), new Color(0.12f, 0.12f, 0.14f, 0.93f));
         padlock.raycastTarget = false;
         UiFactory.Label("Locked", padlock.transform, "LOCKED", 40, Color.white, bold: true);
         padlock.gameObject.SetActive(false);
