@@ -12,6 +12,7 @@ public sealed class SuspectCarPlayTests
     private static void CatchWanted(SuspectPlayer p)
     {
         p.WaitInView(p.Wanted, arrow: true);
+        Assert.Equal(p.Gm.levelindex == 0 ? detectorsuspect.Level0Speed : detectorsuspect.Level1Speed, p.Wanted.maxspeed);
         p.Press();
         p.DragToward(() => SuspectPlayer.Middle(p.Wanted), () => p.Wanted.iscaught, 3f, "the wanted car caught");
         p.Release();

@@ -97,6 +97,17 @@ internal sealed class SuspectPlayer : IDisposable
         }, seconds, because);
     }
 
+    /// <summary>Keeps the finger on <paramref name="target"/> for some seconds.</summary>
+    public void DragFor(Func<Vector3> target, float seconds)
+    {
+        int frames = (int)MathF.Round(seconds * 60f);
+        for (int i = 0; i < frames; i++)
+        {
+            Game.Pointer.MoveTo(FingerFor(target()));
+            Game.Step();
+        }
+    }
+
     public Vector2 FingerFor(Vector3 target)
     {
         var cam = Camera.main!;

@@ -6,7 +6,7 @@ namespace Patrol.Game.Modes.Enforcement.SuspectCar;
 
 /// <summary>
 /// A hand-held radar in front of the camera: the mount (which the radar turns) holds the grip, the grip
-/// the device, and the device a small screen with the green scan bar and a "CLEAR" mark.
+/// the device, and the device a small screen with the green scan bar and a tick that marks a car as clear.
 /// </summary>
 public static class SuspectRadar
 {
@@ -41,10 +41,15 @@ public static class SuspectRadar
         UiFactory.Panel("Glass", rt, new Color(0.02f, 0.12f, 0.06f));
         for (float x = -375f; x <= 376f; x += 125f)
             UiFactory.Image("Grid", rt, new Vector2(0.5f, 0.5f), new Vector2(4f, 600f), new Color(0.1f, 0.4f, 0.2f), new Vector2(x, 0f));
-        UiFactory.Label("Title", rt, new Vector2(0.5f, 1f), new Vector2(900f, 130f), "RADAR", 90, new Color(0.4f, 1f, 0.5f), new Vector2(0f, -80f), bold: true);
         var bar = UiFactory.Image("ScanBar", rt, new Vector2(0.5f, 0.5f), new Vector2(70f, 600f), new Color(0.3f, 1f, 0.4f, 0.85f));
         bar.transform.localPosition = new Vector3(-Touchcontroller_Suspect.BarReach, 0f, 0f);
-        var clear = UiFactory.Label("CLEAR", rt, new Vector2(0.5f, 0f), new Vector2(900f, 180f), "CLEAR", 130, new Color(0.5f, 1f, 0.55f), new Vector2(0f, 120f), bold: true);
+        // The "clear" mark: a bright tick over the screen.
+        var clear = UiFactory.Box("Clear", rt, new Vector2(0.5f, 0.5f), new Vector2(400f, 400f));
+        var tickColour = new Color(0.55f, 1f, 0.6f);
+        UiFactory.Image("Short", clear, new Vector2(0.5f, 0.5f), new Vector2(200f, 70f), tickColour, new Vector2(-95f, -40f))
+            .transform.localEulerAngles = new Vector3(0f, 0f, -45f);
+        UiFactory.Image("Long", clear, new Vector2(0.5f, 0.5f), new Vector2(420f, 70f), tickColour, new Vector2(60f, 40f))
+            .transform.localEulerAngles = new Vector3(0f, 0f, 50f);
         clear.gameObject.SetActive(false);
         foreach (var g in screen.GetComponentsInChildren<Graphic>(includeInactive: true)) g.raycastTarget = false;
         return new Parts(device, bar.gameObject, clear.gameObject);
