@@ -1,17 +1,18 @@
 using Patrol.Engine;
 
-namespace Patrol.Game.Services;
+namespace Utility.Extension;
 
-/// <summary>Camera helpers for dragged objects: screen points to world points, and whether a point is in view.</summary>
+/// <summary>Camera helpers: a screen point at a depth into the world, and whether a world point lies in the camera's viewport.</summary>
 public static class CameraExtension
 {
-    /// <summary>The world point under a screen point (pixels, origin bottom left) at a distance in front of the camera.</summary>
+    /// <summary>The world point at <paramref name="cameraZPosition"/> units in front of the camera under a screen point (pixels, origin bottom left).</summary>
     public static Vector3 GetWorldPositionIn3D(this Camera camera, Vector2 vector2, float cameraZPosition) =>
         camera.ScreenToWorldPoint(new Vector3(vector2.x, vector2.y, cameraZPosition));
 
     /// <summary>
-    /// Whether the point's viewport x and y lie inside the camera's viewport rectangle, lower edges inside
-    /// and upper edges outside. Depth is not tested, so a point behind the camera may count as inside.
+    /// Whether the point's viewport x and y lie inside the camera's viewport rectangle, lower edges inside and
+    /// upper edges outside. Depth is not looked at, so a point behind the camera whose mirrored image falls
+    /// inside the rectangle also counts.
     /// </summary>
     public static bool IsValidPosition(this Camera camera, Vector3 position)
     {

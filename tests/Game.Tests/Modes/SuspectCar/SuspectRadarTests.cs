@@ -2,6 +2,7 @@ using Patrol.Engine;
 using Patrol.Game.Flow;
 using Patrol.Game.Modes.Enforcement.SuspectCar;
 using Patrol.Game.Services;
+using Utility.Extension;
 
 namespace Patrol.Game.Tests.Modes.SuspectCar;
 

@@ -1,5 +1,5 @@
 using Patrol.Engine;
-using Patrol.Game.Services;
+using Utility.Extension;
 
 namespace Patrol.Game.Modes.Enforcement.SuspectCar;
 
