@@ -33,7 +33,7 @@ public sealed class StreetPlan
     public required (Vector3 at, Vector3 look) Caught { get; init; }
     /// <summary>The policeman stands this far to the right of the detector (negative: on the left).</summary>
     public required float PolicemanSide { get; init; }
-    /// <summary>Houses line the right side too (not where the camera stands on that side).</summary>
+    /// <summary>Houses and trees line the right side too (left bare where the playing view looks across it).</summary>
     public required bool HousesOnRight { get; init; }
 
     public Vector3 Direction => Quaternion.Euler(0f, Heading, 0f) * Vector3.forward;
