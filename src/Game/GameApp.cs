@@ -42,6 +42,7 @@ public static class GameApp
         Modes.Tactical.Fingerprint.FingerprintScenes.Register,
         Modes.Tactical.Bomb.BombScenes.Register,
         Modes.Tactical.Photo.PhotoScenes.Register,
+        Modes.Tactical.BusLoading.BusLoadingScenes.Register,
         // Last: the service objects of the run, under the persistent root, before the first scene.
         () => Services.Services.EnsureCreated(),
         // The level and result screens, and the consent step and rate panel under the persistent root.
