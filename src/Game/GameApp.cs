@@ -37,6 +37,7 @@ public static class GameApp
         Modes.Enforcement.CarTowing.CarTowingScenes.Register,
         Modes.Enforcement.CallCenter.CallCenterScenes.Register,
         Modes.Tactical.DoorLock.DoorLockScenes.Register,
+        Modes.Tactical.Matchmaking.MatchUpScenes.Register,
         // Last: the service objects of the run, under the persistent root, before the first scene.
         () => Services.Services.EnsureCreated(),
         // The level and result screens, and the consent step and rate panel under the persistent root.
