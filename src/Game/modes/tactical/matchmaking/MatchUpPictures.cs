@@ -49,7 +49,7 @@ public static class MatchUpPictures
         MatchPrims.Box("Frame", image, new Vector3(0f, 0f, 0.008f), new Vector3(s, s, 0.01f), Slate);
         for (int i = 0; i < 3; i++)
             MatchPrims.Box($"Height{i}", image, new Vector3(0f, 0.07f - i * 0.05f, 0.002f), new Vector3(s * 0.9f, 0.004f, 0.004f), HeightMark);
-        Face(image, Vector3.zero, 1f, face);
+        Face(image, new Vector3(0f, 0.015f, 0f), 1.15f, face);
         MatchPrims.Box("Plaque", image, new Vector3(0f, -0.085f, -0.02f), new Vector3(0.12f, 0.03f, 0.01f), Plaque);
     }
 
@@ -58,7 +58,7 @@ public static class MatchUpPictures
         float s = MatchUpLevels.CardSize;
         MatchPrims.Box("Frame", image, new Vector3(0f, 0f, 0.008f), new Vector3(s, s * 0.72f, 0.01f), CardWhite);
         MatchPrims.Box("Band", image, new Vector3(0f, 0.062f, 0f), new Vector3(s, 0.03f, 0.01f), CardBand);
-        Face(image, new Vector3(-0.05f, -0.01f, 0f), 0.72f, face);
+        Face(image, new Vector3(-0.05f, 0.004f, 0f), 0.85f, face);
         for (int i = 0; i < 3; i++)
             MatchPrims.Box($"TextLine{i}", image, new Vector3(0.05f, 0.02f - i * 0.03f, 0f), new Vector3(0.08f - i * 0.015f, 0.008f, 0.006f), CardText);
     }
