@@ -13,6 +13,9 @@ public sealed class DesktopOptions
     public string? Scene { get; private set; }
     public int? Seed { get; private set; }
 
+    /// <summary>The pointer steps of <c>--script FILE</c>; the window's mouse when null.</summary>
+    public IReadOnlyList<ScriptStep>? Script { get; private set; }
+
     public static DesktopOptions Parse(string[] args, out string? error)
     {
         var o = new DesktopOptions();
@@ -45,6 +48,10 @@ public sealed class DesktopOptions
                     if (int.TryParse(Next(), out int s)) o.Seed = s;
                     else error = "--seed needs a whole number";
                     break;
+                case "--script":
+                    if (Next() is { Length: > 0 } script) o.Script = ScriptedPointerSource.Parse(script, out error);
+                    else error = "--script needs a file path";
+                    break;
                 default:
                     error = $"unknown option '{a}'";
                     break;
@@ -55,5 +62,5 @@ public sealed class DesktopOptions
     }
 
     public const string Usage =
-        "usage: Patrol.Desktop [--scene NAME] [--seed N] [--debug] [--screenshot PATH [--frames N] [--require-content]]";
+        "usage: Patrol.Desktop [--scene NAME] [--seed N] [--debug] [--script FILE] [--screenshot PATH [--frames N] [--require-content]]";
 }

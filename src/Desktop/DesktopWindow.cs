@@ -39,7 +39,7 @@ internal sealed class DesktopWindow : IDisposable
         SetTextureFilter(_canvas.Texture, TextureFilter.Bilinear);
         _fonts = new FontSet();
         _renderer = new RaylibRenderer(_gpu, _fonts);
-        Input.SetSource(new RaylibInputSource());
+        Input.SetSource(options.Script is { } script ? new ScriptedPointerSource(new RaylibInputSource(), script) : new RaylibInputSource());
     }
 
     public int Run(string firstScene)

@@ -19,6 +19,7 @@ internal static partial class SmokeScene
 
     private static void RegisterShots()
     {
+        RegisterOfficeShots();
         SceneManager.Register(ShotConsent, () =>
         {
             GameSettings.Current.Consent.ConsentDialogApplies = true;

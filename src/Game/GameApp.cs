@@ -34,9 +34,14 @@ public static class GameApp
         FlowRegistration.Register,
         // After the flow's registrations, so the mode's own scene replaces the flow's stand-in.
         Modes.Enforcement.WrongPark.WrongParkScenes.Register,
+        Modes.Enforcement.SuspectCar.SuspectCarScenes.Register,
         Modes.Enforcement.CarTowing.CarTowingScenes.Register,
         Modes.Enforcement.CallCenter.CallCenterScenes.Register,
         Modes.Tactical.DoorLock.DoorLockScenes.Register,
+        Modes.Tactical.XRay.XRayScenes.Register,
+        Modes.Tactical.Fingerprint.FingerprintScenes.Register,
+        Modes.Tactical.Bomb.BombScenes.Register,
+        Modes.Tactical.Photo.PhotoScenes.Register,
         Modes.Tactical.Matchmaking.MatchUpScenes.Register,
         // Last: the service objects of the run, under the persistent root, before the first scene.
         () => Services.Services.EnsureCreated(),

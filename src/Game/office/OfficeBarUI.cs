@@ -15,7 +15,8 @@ public static class OfficeBarUI
 
     public static BarManager LevelBar(Transform main, GameObject mainCanvas)
     {
-        var box = ScreenKit.Rounded("LevelBar", main, new Vector2(0.5f, 1f), new Vector2(900f, 90f), new Color(0f, 0f, 0f, 0.45f), new Vector2(0f, -330f));
+        var box = ScreenKit.Rounded("LevelBar", main, new Vector2(0.5f, 1f), new Vector2(OfficeLayout.HudWidth, OfficeLayout.LevelBarHeight), OfficeUI.Hud,
+            new Vector2(0f, OfficeLayout.LevelBarY), OfficeLayout.LevelBarHeight / 2f);
         box.raycastTarget = false;
         OfficeUI.Slides(box.rectTransform, new Vector2(0f, 500f));
         // On an object of its own, so it draws the bar even while an offer or the promotion panel hides the canvas.
@@ -31,12 +32,12 @@ public static class OfficeBarUI
         for (int r = 0; r < 3; r++)
         {
             var row = UiFactory.Stretch("Row" + r, box.transform);
-            var dots = UiFactory.Box("Dots", row, Centre, new Vector2(640f, 60f));
+            var dots = UiFactory.Box("Dots", row, Centre, new Vector2(720f, 60f));
             for (int d = 0; d < 10; d++)
-                ScreenKit.Circle("Dot" + d, dots, new Vector2((d + 0.5f) / 10f, 0.5f), 44f, bar.unpassedcolor).raycastTarget = false;
-            var left = ScreenKit.Rounded("Left", row, new Vector2(0f, 0.5f), new Vector2(110f, 70f), ScreenKit.Blue, new Vector2(70f, 0f));
+                ScreenKit.Circle("Dot" + d, dots, new Vector2((d + 0.5f) / 10f, 0.5f), 40f, bar.unpassedcolor).raycastTarget = false;
+            var left = ScreenKit.Rounded("Left", row, new Vector2(0f, 0.5f), new Vector2(110f, 62f), ScreenKit.Blue, new Vector2(70f, 0f), 31f);
             OfficeUI.Text("Text", left.transform, Centre, new Vector2(100f, 60f), (r * 10 + 1).ToString(System.Globalization.CultureInfo.InvariantCulture), 36, Color.white);
-            var right = ScreenKit.Rounded("Right", row, new Vector2(1f, 0.5f), new Vector2(110f, 70f), ScreenKit.Blue, new Vector2(-70f, 0f));
+            var right = ScreenKit.Rounded("Right", row, new Vector2(1f, 0.5f), new Vector2(110f, 62f), ScreenKit.Blue, new Vector2(-70f, 0f), 31f);
             OfficeUI.Text("Text", right.transform, Centre, new Vector2(100f, 60f), (r * 10 + 10).ToString(System.Globalization.CultureInfo.InvariantCulture), 36, Color.white);
             rows[r] = new BarManager.BarParent
             {
@@ -54,21 +55,26 @@ public static class OfficeBarUI
 
     public static ProcesBar ProgressBar(Transform main)
     {
-        var box = ScreenKit.Rounded("ProcessBar", main, new Vector2(0.5f, 1f), new Vector2(900f, 150f), new Color(0f, 0f, 0f, 0.45f), new Vector2(0f, -205f));
+        var box = ScreenKit.Rounded("ProcessBar", main, new Vector2(0.5f, 1f), new Vector2(OfficeLayout.HudWidth, OfficeLayout.ProgressHeight), OfficeUI.Hud,
+            new Vector2(0f, OfficeLayout.ProgressY));
         box.raycastTarget = false;
         OfficeUI.Slides(box.rectTransform, new Vector2(0f, 500f));
         var bar = box.gameObject.AddComponent<ProcesBar>();
-        bar.levelText = OfficeUI.Text("LevelText", box.transform, new Vector2(0.5f, 0.78f), new Vector2(400f, 50f), "LEVEL 1", 36, Color.white);
+        var title = ScreenKit.Rounded("LevelPlate", box.transform, new Vector2(0.5f, 1f), new Vector2(260f, 56f), ScreenKit.CardHeader, new Vector2(0f, -34f), 28f);
+        title.raycastTarget = false;
+        bar.levelText = OfficeUI.Text("LevelText", title.transform, Centre, new Vector2(250f, 50f), "LEVEL 1", 38, Color.white);
         bar.levelstr = "LEVEL ";
         bar.processNormal = OfficeDots.Make("dot", 18, new Color(0.75f, 0.78f, 0.85f));
         bar.processSelect = OfficeDots.Make("dotNow", 34, Color.yellow, new Color(1f, 0.55f, 0.1f));
         bar.processGift = OfficeDots.Make("dotGift", 26, ScreenKit.Gold, ScreenKit.GoldDark);
-        var dots = UiFactory.Box("Dots", box.transform, new Vector2(0.5f, 0.35f), new Vector2(640f, 50f));
+        var track = ScreenKit.Rounded("Track", box.transform, new Vector2(0.5f, 0.32f), new Vector2(720f, 44f), new Color(1f, 1f, 1f, 0.08f), default, 22f);
+        track.raycastTarget = false;
+        var dots = UiFactory.Box("Dots", box.transform, new Vector2(0.5f, 0.32f), new Vector2(700f, 50f));
         dots.gameObject.AddComponent<DotRow>();
         for (int d = 0; d < 41; d++) UiFactory.Image("Dot" + d, dots, new Vector2(0f, 0.5f), new Vector2(18f, 18f), Color.white).raycastTarget = false;
         bar.processParent = dots;
-        bar.solImageParent = Badges("Left", box.transform, new Vector2(0f, 0.5f), new Vector2(70f, 0f));
-        bar.sagImageParent = Badges("Right", box.transform, new Vector2(1f, 0.5f), new Vector2(-70f, 0f));
+        bar.solImageParent = Badges("Left", box.transform, new Vector2(0f, 0.5f), new Vector2(82f, 0f));
+        bar.sagImageParent = Badges("Right", box.transform, new Vector2(1f, 0.5f), new Vector2(-82f, 0f));
         return bar;
     }
 
@@ -77,9 +83,10 @@ public static class OfficeBarUI
         var holder = UiFactory.Box(name + "Badges", parent, anchor, new Vector2(120f, 130f), offset);
         for (int i = 0; i < Ranks.Length; i++)
         {
-            var badge = ScreenKit.Circle("Rank" + i, holder, new Vector2(0.5f, 0.6f), 86f, Color.Lerp(new Color(0.6f, 0.45f, 0.3f), ScreenKit.Gold, i / 6f));
-            OfficeUI.Text("Rank", badge.transform, Centre, new Vector2(86f, 60f), i.ToString(System.Globalization.CultureInfo.InvariantCulture), 40, Color.white);
-            OfficeUI.Text("Name", badge.transform, new Vector2(0.5f, -0.15f), new Vector2(180f, 34f), Ranks[i], 20, Color.white);
+            var badge = ScreenKit.Circle("Rank" + i, holder, new Vector2(0.5f, 0.62f), 80f, Color.Lerp(new Color(0.6f, 0.45f, 0.3f), ScreenKit.Gold, i / 6f));
+            ScreenKit.Circle("Ring", badge.transform, Centre, 64f, new Color(1f, 1f, 1f, 0.18f)).raycastTarget = false;
+            OfficeUI.Text("Rank", badge.transform, Centre, new Vector2(80f, 60f), i.ToString(System.Globalization.CultureInfo.InvariantCulture), 38, Color.white);
+            OfficeUI.Text("Name", badge.transform, new Vector2(0.5f, -0.16f), new Vector2(170f, 30f), Ranks[i], 20, Color.white);
             badge.gameObject.SetActive(false);
         }
         return holder;
@@ -87,14 +94,15 @@ public static class OfficeBarUI
 
     public static void Experience(Transform main)
     {
-        var box = ScreenKit.Rounded("XPPanel", main, new Vector2(0f, 1f), new Vector2(420f, 100f), new Color(0f, 0f, 0f, 0.55f), new Vector2(230f, -70f));
+        var box = ScreenKit.Rounded("XPPanel", main, new Vector2(0f, 1f), new Vector2(440f, 96f), OfficeUI.Hud, new Vector2(30f + 220f, OfficeLayout.HudRowY), 48f);
         box.raycastTarget = false;
         OfficeUI.Slides(box.rectTransform, new Vector2(-600f, 0f));
         var stats = box.gameObject.AddComponent<StatManager>();
-        var level = ScreenKit.Circle("LevelDisc", box.transform, new Vector2(0f, 0.5f), 96f, ScreenKit.Blue, new Vector2(50f, 0f));
-        stats.charleveltext = OfficeUI.Text("CharLevel", level.transform, Centre, new Vector2(90f, 80f), "1", 44, Color.white);
-        stats.fillingbar = UiFactory.FillBar("XPBar", box.transform, new Vector2(0.6f, 0.35f), new Vector2(290f, 30f), ScreenKit.Green);
-        stats.XPtext = OfficeUI.Text("XPText", box.transform, new Vector2(0.6f, 0.72f), new Vector2(290f, 44f), "0 / 100", 32, Color.white);
+        var level = ScreenKit.Circle("LevelDisc", box.transform, new Vector2(0f, 0.5f), 110f, ScreenKit.Blue, new Vector2(48f, 0f));
+        ScreenKit.Circle("Ring", level.transform, Centre, 90f, new Color(1f, 1f, 1f, 0.15f)).raycastTarget = false;
+        stats.charleveltext = OfficeUI.Text("CharLevel", level.transform, Centre, new Vector2(100f, 80f), "1", 46, Color.white);
+        stats.fillingbar = UiFactory.FillBar("XPBar", box.transform, new Vector2(0.6f, 0.32f), new Vector2(300f, 30f), ScreenKit.Green);
+        stats.XPtext = OfficeUI.Text("XPText", box.transform, new Vector2(0.6f, 0.71f), new Vector2(300f, 40f), "0 / 100", 30, Color.white);
     }
 
     public static void OfferPanel(BarManager bar, UpgradeHelper office)
@@ -163,15 +171,16 @@ public static class OfficeBarUI
 
     public static GiftBox GiftBox(Transform main, Transform root, RectTransform coinCounter)
     {
-        var box = UiFactory.Box("GiftBox", main, new Vector2(1f, 0.55f), new Vector2(200f, 200f), new Vector2(-120f, 0f));
+        // The top corner of the right-hand column, under the coin counter its coins fly to.
+        var box = UiFactory.Box("GiftBox", main, new Vector2(1f, 1f), OfficeLayout.SideButton + new Vector2(20f, 0f), OfficeLayout.Right(0));
         OfficeUI.Slides(box, new Vector2(420f, 0f));
         var gift = box.gameObject.AddComponent<GiftBox>();
-        var present = ScreenKit.Rounded("Present", box, new Vector2(0.5f, 0.6f), new Vector2(130f, 120f), ScreenKit.Red);
-        present.raycastTarget = false;
-        UiFactory.Image("Ribbon", present.transform, Centre, new Vector2(26f, 120f), ScreenKit.Gold).raycastTarget = false;
-        gift.timerText = OfficeUI.Text("Timer", box, new Vector2(0.5f, 0.1f), new Vector2(200f, 60f), "07:00", 40, Color.white);
-        gift.getBt = ScreenKit.Button("GiftButton", box, new Vector2(0.5f, 0.1f), new Vector2(200f, 70f), "FREE GIFT!", ScreenKit.Green,
-            gift.OnGetBT, default, 32).gameObject;
+        OfficeIcons.Present(box, 132f, new Vector2(0f, 22f));
+        var pill = ScreenKit.Rounded("TimerPlate", box, new Vector2(0.5f, 0f), new Vector2(150f, 50f), OfficeUI.Hud, new Vector2(0f, 28f), 25f);
+        pill.raycastTarget = false;
+        gift.timerText = OfficeUI.Text("Timer", box, new Vector2(0.5f, 0f), new Vector2(150f, 50f), "07:00", 34, Color.white, new Vector2(0f, 28f));
+        gift.getBt = ScreenKit.Button("GiftButton", box, new Vector2(0.5f, 0f), new Vector2(180f, 60f), "FREE GIFT!", ScreenKit.Green,
+            gift.OnGetBT, new Vector2(0f, 28f), 28).gameObject;
         gift.getBt.SetActive(false);
 
         var panel = UiFactory.Stretch("GiftPrizePanel", root).gameObject;

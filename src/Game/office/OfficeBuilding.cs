@@ -5,14 +5,18 @@ namespace Patrol.Game.Office;
 
 /// <summary>
 /// The police station: five floors stacked with their open fronts toward the office camera (+z), each room with
-/// three groups of furniture that upgrades pop in, and a barred door while it is locked. Room i is centred at
-/// y = 3i + 1.5; its children 0..2 are the piece groups, 3 the lock, then its bare shell.
+/// three groups of furniture that upgrades pop in, a name plate over its front, and a barred door while it is
+/// locked. Room i's origin is the middle of its open front, at y = 3i + 1.5; its children 0..2 are the piece
+/// groups, 3 the lock, then its bare shell.
 /// </summary>
 public static class OfficeBuilding
 {
     public const float FloorHeight = 3f;
     public const float HalfWidth = 2.6f;
     public const float HalfDepth = 2.5f;
+
+    /// <summary>A room's origin is the middle of its open front (where its card sits on screen); its contents lie behind it.</summary>
+    private static readonly Vector3 Inside = new(0f, 0f, -HalfDepth);
 
     private static readonly Color Wall = new(0.86f, 0.84f, 0.78f);
     private static readonly Color Floor = new(0.45f, 0.38f, 0.32f);
@@ -34,12 +38,12 @@ public static class OfficeBuilding
         for (int i = 0; i < OfficeCatalogue.RoomPrices.Length; i++)
         {
             var room = new GameObject($"Room{i}", rooms).transform;
-            room.localPosition = new Vector3(0f, FloorHeight * i + 1.5f, 0f);
+            room.localPosition = new Vector3(0f, FloorHeight * i + 1.5f, HalfDepth);
             Pieces(room, i);
             Lock(room);
             Shell(room, i);
             var spot = new GameObject($"Spot{i}", spotPoints).transform;
-            spot.position = room.position + new Vector3(0f, 1.3f, 0.5f);
+            spot.position = room.position + new Vector3(0f, 1.3f, 0.5f - HalfDepth);
         }
         Facade(world, OfficeCatalogue.RoomPrices.Length);
     }
@@ -47,36 +51,46 @@ public static class OfficeBuilding
     private static void Shell(Transform room, int index)
     {
         var shell = new GameObject("Shell", room).transform;
+        shell.localPosition = Inside;
         Shapes.Box("Floor", shell, new Vector3(0f, -1.5f, 0f), new Vector3(HalfWidth * 2f, 0.2f, HalfDepth * 2f), Floor);
         Shapes.Box("BackWall", shell, new Vector3(0f, 0f, -HalfDepth), new Vector3(HalfWidth * 2f, FloorHeight, 0.2f), RoomTints[index]);
         Shapes.Box("WallL", shell, new Vector3(-HalfWidth, 0f, 0f), new Vector3(0.2f, FloorHeight, HalfDepth * 2f), RoomTints[index] * 0.9f);
         Shapes.Box("WallR", shell, new Vector3(HalfWidth, 0f, 0f), new Vector3(0.2f, FloorHeight, HalfDepth * 2f), RoomTints[index] * 0.9f);
         Shapes.Box("Skirting", shell, new Vector3(0f, -1.35f, -HalfDepth + 0.12f), new Vector3(HalfWidth * 2f, 0.12f, 0.05f), Dark);
         Shapes.Box("CeilingLamp", shell, new Vector3(0f, 1.42f, -0.5f), new Vector3(1.6f, 0.05f, 0.3f), new Color(1f, 0.98f, 0.85f));
+        // The room's name plate hangs on the front under the ledge, where the view sees it above the room.
+        float plateY = FloorHeight / 2f - 0.38f;
+        Shapes.Box("NamePlate", shell, new Vector3(0f, plateY, HalfDepth + 0.3f), new Vector3(2.7f, 0.46f, 0.08f), OfficeModels.PoliceBlue * 0.8f + Dark * 0.2f);
+        Shapes.Box("NameTrim", shell, new Vector3(0f, plateY, HalfDepth + 0.28f), new Vector3(2.84f, 0.58f, 0.06f), new Color(1f, 0.8f, 0.2f));
         var sign = new GameObject("RoomName", shell);
-        sign.transform.localPosition = new Vector3(0f, 1.05f, -HalfDepth + 0.15f);
+        sign.transform.localPosition = new Vector3(0f, plateY, HalfDepth + 0.36f);
         sign.transform.localEulerAngles = new Vector3(0f, 180f, 0f);
         var text = sign.AddComponent<TextMesh>();
         text.text = OfficeCatalogue.RoomNames[index];
         text.anchor = TextAnchor.MiddleCenter;
         text.characterSize = 0.05f;
         text.fontSize = 40;
-        text.color = Dark;
+        text.color = Color.white;
     }
 
     /// <summary>The barred door over the open front; it rises out of sight on "ac".</summary>
     private static void Lock(Transform room)
     {
         var lockObject = new GameObject("Lock", room);
+        lockObject.transform.localPosition = Inside;
         var bars = new GameObject("Bars", lockObject.transform).transform;
         bars.localPosition = new Vector3(0f, 0f, HalfDepth);
-        Shapes.Box("Shutter", bars, Vector3.zero, new Vector3(HalfWidth * 2f, FloorHeight - 0.2f, 0.04f), new Color(0.2f, 0.22f, 0.28f, 0.55f));
+        // A dark, nearly opaque shutter: a locked room reads as closed beside the lit open ones.
+        Shapes.Box("Shutter", bars, Vector3.zero, new Vector3(HalfWidth * 2f, FloorHeight - 0.2f, 0.04f), new Color(0.1f, 0.11f, 0.16f, 0.9f));
         for (int b = 0; b < 9; b++)
             Shapes.Post("Bar", bars, new Vector3(-HalfWidth + 0.3f + b * 0.625f, -1.4f, 0.06f), 0.08f, FloorHeight - 0.2f, Metal);
         foreach (float y in new[] { -0.9f, 0.9f })
             Shapes.Box("Rail", bars, new Vector3(0f, y, 0.1f), new Vector3(HalfWidth * 2f, 0.1f, 0.06f), Metal);
-        Shapes.Box("PadlockBody", bars, new Vector3(0f, -0.1f, 0.18f), new Vector3(0.45f, 0.4f, 0.12f), new Color(1f, 0.78f, 0.15f));
-        Shapes.Box("PadlockShackle", bars, new Vector3(0f, 0.2f, 0.18f), new Vector3(0.3f, 0.25f, 0.05f), Metal);
+        Shapes.Box("PadlockBody", bars, new Vector3(0f, -0.15f, 0.18f), new Vector3(0.6f, 0.5f, 0.14f), new Color(1f, 0.78f, 0.15f));
+        Shapes.Box("Keyhole", bars, new Vector3(0f, -0.13f, 0.26f), new Vector3(0.08f, 0.2f, 0.02f), Dark);
+        foreach (float x in new[] { -0.19f, 0.19f })
+            Shapes.Box("PadlockShackle", bars, new Vector3(x, 0.22f, 0.18f), new Vector3(0.08f, 0.3f, 0.08f), Metal);
+        Shapes.Box("PadlockShackle", bars, new Vector3(0f, 0.38f, 0.18f), new Vector3(0.46f, 0.08f, 0.08f), Metal);
         var animator = OfficeAnimators.With(lockObject, "RoomLock", (UpgradeHelper.LockTrigger, AnimatorControllerParameterType.Trigger));
         var look = lockObject.AddComponent<RoomLockLook>();
         look.animator = animator;
@@ -152,6 +166,7 @@ public static class OfficeBuilding
     private static Transform Group(Transform room, string name)
     {
         var g = new GameObject(name, room);
+        g.transform.localPosition = Inside;
         g.SetActive(false);
         return g.transform;
     }
@@ -278,7 +293,7 @@ public static class OfficeBuilding
         Shapes.Ball("BeaconBlue", facade, new Vector3(-1.6f, height + 1.9f, 0.5f), 0.4f, new Color(0.1f, 0.35f, 1f));
         Shapes.Ball("BeaconRed", facade, new Vector3(1.6f, height + 1.9f, 0.5f), 0.4f, new Color(1f, 0.15f, 0.15f));
         Shapes.Box("Pavement", facade, new Vector3(0f, -0.15f, HalfDepth + 1.5f), new Vector3(30f, 0.3f, 3f), new Color(0.7f, 0.7f, 0.68f));
-        Shapes.Box("Street", facade, new Vector3(0f, -0.25f, HalfDepth + 6f), new Vector3(40f, 0.3f, 6f), new Color(0.22f, 0.22f, 0.25f));
+        Shapes.Box("Street", facade, new Vector3(0f, -0.25f, HalfDepth + 9f), new Vector3(40f, 0.3f, 12f), new Color(0.22f, 0.22f, 0.25f));
         Shapes.Box("Lawn", facade, new Vector3(0f, -0.3f, -10f), new Vector3(40f, 0.2f, 18f), new Color(0.35f, 0.6f, 0.3f));
         foreach (float x in new[] { -7f, 7f })
         {

@@ -55,21 +55,38 @@ public sealed class StandVictoryLook : Behaviour
     }
 }
 
-/// <summary>A pointing hand that bobs toward what it points at while its animator is enabled.</summary>
+/// <summary>
+/// A pointing hand that bobs toward what it points at while its animator is enabled. A hand that only
+/// takes part in a tutorial is hidden while its animator is off, and the look it rests in (a lock) shows instead.
+/// </summary>
 public sealed class HintHandLook : Behaviour
 {
     public Animator animator = null!;
     public RectTransform hand = null!;
+    public bool hideWhileStill;
+    public GameObject? restLook;
     private Vector2 _rest;
     private float _clock;
 
-    protected override void Awake() => _rest = hand.anchoredPosition;
+    protected override void Awake()
+    {
+        _rest = hand.anchoredPosition;
+        Show(animator.enabled);
+    }
 
     protected override void Update()
     {
-        if (!animator.enabled) return;
+        bool moving = animator.enabled;
+        Show(moving);
+        if (!moving) return;
         _clock += Time.unscaledDeltaTime;
         hand.anchoredPosition = _rest + new Vector2(0f, -18f * MathF.Abs(MathF.Sin(_clock * 5f)));
+    }
+
+    private void Show(bool moving)
+    {
+        if (hideWhileStill && hand.gameObject.activeSelf != moving) hand.gameObject.SetActive(moving);
+        if (restLook is not null && restLook.activeSelf == moving) restLook.SetActive(!moving);
     }
 }
 

@@ -14,6 +14,9 @@ public static class OfficeMainUI
 {
     private static readonly Vector2 Centre = new(0.5f, 0.5f);
 
+    /// <summary>How far below the screen point of a room's centre its card's plates stand.</summary>
+    public const float CardDrop = -88f;
+
     public static Canvas Build(UpgradeHelper office, ZorpManager glue)
     {
         var canvas = UiFactory.Canvas("MainCanvas", 0);
@@ -23,19 +26,23 @@ public static class OfficeMainUI
         office.mainPanel = main;
         ScrollList(office, main.transform);
         office.katUpgradePREFAB = CardTemplate();
+        HudBackdrop(main.transform);
 
-        office.OpenMarketCarBt = MarketButton("OpenMarketCarBt", main.transform, new Vector2(0f, 0.6f), "CARS", ScreenKit.Blue,
-            () => office.OpenShopBT(UpgradeHelper.CAR_STRING));
-        office.OpenMarketCharacterBt = MarketButton("OpenMarketCharacterBt", main.transform, new Vector2(0f, 0.48f), "OUTFITS", ScreenKit.GoldDark,
-            () => office.OpenShopBT(UpgradeHelper.CHARACTER_STRING));
+        office.OpenMarketCarBt = MarketButton("OpenMarketCarBt", main.transform, 0, "CARS", ScreenKit.Blue,
+            () => office.OpenShopBT(UpgradeHelper.CAR_STRING), OfficeIcons.Car);
+        office.OpenMarketCharacterBt = MarketButton("OpenMarketCharacterBt", main.transform, 1, "OUTFITS", ScreenKit.GoldDark,
+            () => office.OpenShopBT(UpgradeHelper.CHARACTER_STRING), OfficeIcons.Officer);
 
-        var play = ScreenKit.Button("PlayButton", main.transform, new Vector2(0.5f, 0f), new Vector2(620f, 190f), "PLAY", ScreenKit.Green,
-            glue.SetMode, new Vector2(0f, 250f), 90);
+        var play = ScreenKit.Button("PlayButton", main.transform, new Vector2(0.5f, 0f), new Vector2(600f, 176f), "PLAY", ScreenKit.Green,
+            glue.SetMode, new Vector2(0f, OfficeLayout.PlayY), 90);
+        var shade = ScreenKit.Rounded("Shade", play.transform, new Vector2(0.5f, 0f), new Vector2(600f, 24f), new Color(0.1f, 0.45f, 0.18f), new Vector2(0f, 12f), 12f);
+        shade.raycastTarget = false;
+        shade.transform.SetSiblingIndex(0);
         OfficeUI.Slides(play.rectTransform, new Vector2(0f, -500f));
         glue.playbutton = play.gameObject;
-        var rate = ScreenKit.Button("RateButton", main.transform, new Vector2(0f, 0f), new Vector2(200f, 100f), "RATE", ScreenKit.Grey,
-            glue.Rate, new Vector2(130f, 90f), 40);
-        OfficeUI.Slides(rate.rectTransform, new Vector2(-400f, 0f));
+        var rate = ScreenKit.Button("RateButton", main.transform, new Vector2(0f, 0f), new Vector2(170f, 80f), "RATE", ScreenKit.Grey,
+            glue.Rate, new Vector2(OfficeLayout.PrivacyCorner + 85f, OfficeLayout.BottomRowY), 36);
+        OfficeUI.Slides(rate.rectTransform, new Vector2(-500f, 0f));
         SettingsWidget(main.transform, root);
         SocialRow(main.transform);
 
@@ -74,6 +81,18 @@ public static class OfficeMainUI
         office.katUpgradePanel = content.gameObject;
     }
 
+    /// <summary>The header band behind the top HUD: the cards of the rooms scrolled under it stay out of sight.</summary>
+    private static void HudBackdrop(Transform main)
+    {
+        float height = -OfficeLayout.LevelBarY + OfficeLayout.LevelBarHeight / 2f + 18f;
+        var band = UiFactory.Image("HudBackdrop", main, new Vector2(0.5f, 1f), new Vector2(1080f, height), new Color(0.07f, 0.1f, 0.2f, 0.9f),
+            new Vector2(0f, -height / 2f));
+        band.raycastTarget = false;
+        UiFactory.Image("Edge", band.transform, new Vector2(0.5f, 0f), new Vector2(1080f, 6f), new Color(1f, 0.8f, 0.2f, 0.85f), new Vector2(0f, 3f))
+            .raycastTarget = false;
+        OfficeUI.Slides(band.rectTransform, new Vector2(0f, 600f));
+    }
+
     /// <summary>The room card: a plate under its room with the level, the price or video mark, a padlock or "done".</summary>
     private static Transform CardTemplate()
     {
@@ -89,50 +108,84 @@ public static class OfficeMainUI
         punch.id = "upgrade";
         punch.autoPlay = false;
 
-        var below = new Vector2(0f, -255f);
-        var priceGroup = ScreenKit.Rounded("PriceGroup", rt, Centre, new Vector2(430f, 120f), ScreenKit.Green, below);
-        var levelBox = UiFactory.Box("LevelBox", priceGroup.transform, new Vector2(0.25f, 0.5f), new Vector2(200f, 110f));
-        OfficeUI.Text("UpIcon", levelBox, new Vector2(0.2f, 0.5f), new Vector2(70f, 90f), "LV", 36, Color.white);
-        OfficeUI.Text("LevelText", levelBox, new Vector2(0.65f, 0.5f), new Vector2(130f, 90f), "0/3", 44, Color.white);
-        var priceBox = UiFactory.Box("PriceBox", priceGroup.transform, new Vector2(0.72f, 0.5f), new Vector2(230f, 110f));
-        OfficeUI.Text("PriceText", priceBox, new Vector2(0.6f, 0.5f), new Vector2(170f, 90f), "0", 48, Color.white);
-        ScreenKit.Coin("Coin", priceBox, new Vector2(0.1f, 0.5f), 54f);
+        // The plates stand on the room's floor line, below the room's centre where the card is placed.
+        var below = new Vector2(0f, CardDrop);
+        var priceGroup = ScreenKit.Rounded("PriceGroup", rt, Centre, new Vector2(340f, 96f), ScreenKit.Green, below);
+        var levelBox = UiFactory.Box("LevelBox", priceGroup.transform, new Vector2(0.27f, 0.5f), new Vector2(160f, 80f));
+        var up = ScreenKit.Rounded("UpIcon", levelBox, new Vector2(0.24f, 0.5f), new Vector2(56f, 44f), new Color(0f, 0f, 0f, 0.22f), default, 14f);
+        up.raycastTarget = false;
+        OfficeUI.Text("Arrow", up.transform, Centre, new Vector2(56f, 44f), "LV", 26, Color.white);
+        OfficeUI.Text("LevelText", levelBox, new Vector2(0.7f, 0.5f), new Vector2(90f, 70f), "0/3", 36, Color.white);
+        var priceBox = UiFactory.Box("PriceBox", priceGroup.transform, new Vector2(0.74f, 0.5f), new Vector2(170f, 80f));
+        OfficeUI.Text("PriceText", priceBox, new Vector2(0.62f, 0.5f), new Vector2(120f, 70f), "0", 40, Color.white);
+        ScreenKit.Coin("Coin", priceBox, new Vector2(0.14f, 0.5f), 46f);
 
-        var done = ScreenKit.Rounded("Done", rt, Centre, new Vector2(330f, 110f), new Color(0.95f, 0.75f, 0.15f), below);
-        OfficeUI.Text("Text", done.transform, Centre, new Vector2(320f, 100f), "DONE", 46, Color.white);
+        var done = ScreenKit.Rounded("Done", rt, Centre, new Vector2(240f, 88f), new Color(0.95f, 0.75f, 0.15f), below);
+        OfficeUI.Text("Text", done.transform, Centre, new Vector2(230f, 80f), "\u2713 DONE", 38, Color.white);
 
-        var padlock = ScreenKit.Rounded("Padlock", rt, Centre, new Vector2(250f, 110f), OfficeUI.Off, below);
-        OfficeUI.Text("Text", padlock.transform, Centre, new Vector2(240f, 100f), "LOCKED", 40, Color.white);
+        var padlock = ScreenKit.Rounded("Padlock", rt, Centre, new Vector2(240f, 80f), new Color(0.16f, 0.18f, 0.24f, 0.92f), below);
+        OfficeIcons.Padlock(padlock.transform, 50f, new Color(0.16f, 0.18f, 0.24f), new Vector2(-78f, 2f));
+        OfficeUI.Text("Text", padlock.transform, new Vector2(0.6f, 0.5f), new Vector2(150f, 70f), "LOCKED", 32, new Color(0.85f, 0.87f, 0.92f));
 
-        var hint = OfficeUI.Hand("HintHand", rt, Centre, below + new Vector2(150f, -90f));
+        // Shown alone (never with a plate): it points up at the room itself.
+        var hint = OfficeUI.Hand("HintHand", rt, Centre, below + new Vector2(0f, -10f));
         hint.GetComponent<Animator>()!.enabled = false;
 
-        var video = ScreenKit.Rounded("VideoGroup", rt, Centre, new Vector2(430f, 120f), ScreenKit.Blue, below);
-        var videoBox = UiFactory.Box("LevelBox", video.transform, new Vector2(0.5f, 0.5f), new Vector2(420f, 110f));
-        OfficeUI.Text("Play", videoBox, new Vector2(0.18f, 0.5f), new Vector2(120f, 90f), "\u25B6 FREE", 40, Color.white);
-        OfficeUI.Text("LevelText", videoBox, new Vector2(0.75f, 0.5f), new Vector2(150f, 90f), "0/3", 44, Color.white);
+        var video = ScreenKit.Rounded("VideoGroup", rt, Centre, new Vector2(340f, 96f), ScreenKit.Blue, below);
+        var videoBox = UiFactory.Box("LevelBox", video.transform, new Vector2(0.5f, 0.5f), new Vector2(330f, 80f));
+        OfficeUI.Text("Play", videoBox, new Vector2(0.3f, 0.5f), new Vector2(170f, 70f), "\u25B6 FREE", 36, Color.white);
+        OfficeUI.Text("LevelText", videoBox, new Vector2(0.78f, 0.5f), new Vector2(100f, 70f), "0/3", 36, Color.white);
         return card.transform;
     }
 
-    private static Transform MarketButton(string name, Transform main, Vector2 anchor, string caption, Color colour, Action onClick)
+    /// <summary>
+    /// A side button of the left column: an icon over its caption. Child 1 is its badge, child 2 its lock mark,
+    /// which covers the icon (the caption stays readable) and carries the animator of the tutorial's hand; the
+    /// hand shows only while that animator runs, and the lock look only while it does not.
+    /// </summary>
+    private static Transform MarketButton(string name, Transform main, int slot, string caption, Color colour, Action onClick,
+        Func<Transform, float, Vector2, RectTransform> icon)
     {
-        var button = ScreenKit.Button(name, main, anchor, new Vector2(210f, 170f), caption, colour, onClick, new Vector2(130f, 0f), 40);
-        OfficeUI.Badge(button.transform, 210f).SetActive(false);
-        var lockMark = ScreenKit.Rounded("Lock", button.transform, Centre, new Vector2(210f, 170f), new Color(0.1f, 0.1f, 0.15f, 0.75f));
-        OfficeUI.Text("Text", lockMark.transform, new Vector2(0.5f, 0.62f), new Vector2(200f, 60f), "LOCKED", 34, Color.white);
-        OfficeUI.Text("Level", lockMark.transform, new Vector2(0.5f, 0.3f), new Vector2(200f, 50f), "LEVEL 3", 30, ScreenKit.Gold);
-        var hand = OfficeUI.Hand("Hand", lockMark.transform, Centre, new Vector2(90f, -80f));
-        hand.GetComponent<Animator>()!.enabled = false;
+        var size = OfficeLayout.SideButton;
+        var button = ScreenKit.Button(name, main, new Vector2(0f, 1f), size, caption, colour, onClick, OfficeLayout.Left(slot), 32);
+        var label = button.transform.GetChild(0).GetComponent<Text>()!;
+        label.alignment = TextAnchor.LowerCenter;
+        label.rectTransform.offsetMin = new Vector2(0f, 12f);
+        icon(label.transform, 116f, new Vector2(0f, 26f));
+        OfficeUI.Badge(button.transform, size.x).SetActive(false);
+
+        float cover = size.y - 52f;
+        var lockMark = UiFactory.Box("Lock", button.transform, new Vector2(0.5f, 1f), new Vector2(size.x, cover), new Vector2(0f, -cover / 2f));
+        var animator = OfficeAnimators.With(lockMark.gameObject, "HintHand");
+        animator.enabled = false;
+        var shut = new Color(0.17f, 0.19f, 0.26f);
+        var plate = ScreenKit.Rounded("LockLook", lockMark, Centre, new Vector2(size.x, cover), shut);
+        plate.raycastTarget = false;
+        UiFactory.Image("Square", plate.transform, new Vector2(0.5f, 0f), new Vector2(size.x, 30f), shut, new Vector2(0f, 15f)).raycastTarget = false;
+        OfficeIcons.Padlock(plate.transform, 64f, shut, new Vector2(0f, 22f));
+        OfficeUI.Text("Text", plate.transform, new Vector2(0.5f, 0.5f), new Vector2(size.x, 30f), "LOCKED", 22, new Color(0.8f, 0.82f, 0.88f), new Vector2(0f, -22f));
+        OfficeUI.Text("Level", plate.transform, new Vector2(0.5f, 0f), new Vector2(size.x, 34f), "LEVEL 3", 26, ScreenKit.Gold, new Vector2(0f, 20f));
+        var hand = OfficeUI.Hand("Hand", lockMark, new Vector2(1f, 0f), new Vector2(-10f, -60f), animator);
+        var look = hand.GetComponent<HintHandLook>()!;
+        look.hideWhileStill = true;
+        look.restLook = plate.gameObject;
+        look.hand.gameObject.SetActive(false);
         lockMark.gameObject.SetActive(false);
-        OfficeUI.Slides(button.rectTransform, new Vector2(-420f, 0f));
+        OfficeUI.Slides((RectTransform)button.transform, new Vector2(-420f, 0f));
         return button.transform;
     }
 
     private static void SettingsWidget(Transform main, Transform root)
     {
-        var button = ScreenKit.Button("SettingsButton", main, new Vector2(1f, 1f), new Vector2(150f, 110f), "SET", ScreenKit.Grey,
-            () => { }, new Vector2(-100f, -470f), 60);
-        var openLook = UiFactory.Image("OpenLook", button.transform, new Vector2(0.5f, 0f), new Vector2(150f, 14f), ScreenKit.Gold);
+        var size = OfficeLayout.SideButton;
+        var button = ScreenKit.Button("SettingsButton", main, new Vector2(1f, 1f), size, "SET", ScreenKit.Grey,
+            () => { }, OfficeLayout.Right(1), 32);
+        var label = button.transform.GetChild(0).GetComponent<Text>()!;
+        label.alignment = TextAnchor.LowerCenter;
+        label.rectTransform.offsetMin = new Vector2(0f, 12f);
+        OfficeIcons.Gear(label.transform, 92f, Color.white, ScreenKit.Grey, new Vector2(0f, 26f));
+        var openLook = ScreenKit.Rounded("OpenLook", button.transform, new Vector2(0.5f, 0f), new Vector2(size.x - 30f, 12f), ScreenKit.Gold, new Vector2(0f, -14f), 6f);
+        openLook.raycastTarget = false;
         openLook.transform.SetSiblingIndex(0);
         openLook.gameObject.SetActive(false);
         OfficeUI.Slides((RectTransform)button.transform, new Vector2(400f, 0f));
@@ -160,27 +213,34 @@ public static class OfficeMainUI
         return panel;
     }
 
+    /// <summary>The link buttons, right of the rate button in the bottom row.</summary>
     private static void SocialRow(Transform main)
     {
-        var row = UiFactory.Box("SocialMedia", main, new Vector2(1f, 0f), new Vector2(420f, 80f), new Vector2(-230f, 80f));
+        const float button = 80f, gap = 18f;
+        const int links = 5;
+        float width = links * button + (links - 1) * gap;
+        var row = UiFactory.Box("SocialMedia", main, new Vector2(1f, 0f), new Vector2(width, button), new Vector2(-30f - width / 2f, OfficeLayout.BottomRowY));
         var social = row.gameObject.AddComponent<socialmedia>();
         var opens = new Action[] { social.OpenFB, social.OpenInstagram, social.OpenWEB, social.OpenYoutube, social.OpenTwitter };
         string[] captions = { "f", "ig", "www", "yt", "x" };
         for (int i = 0; i < opens.Length; i++)
         {
-            var b = ScreenKit.Button("Social" + i, row, new Vector2(0.1f + i * 0.2f, 0.5f), new Vector2(74f, 74f), captions[i],
-                socialmedia.HasLink(i) ? ScreenKit.Blue : OfficeUI.Off, opens[i], default, 30);
+            var b = ScreenKit.Button("Social" + i, row, new Vector2(0f, 0.5f), new Vector2(button, button), captions[i],
+                socialmedia.HasLink(i) ? ScreenKit.Blue : OfficeUI.Off, opens[i], new Vector2(button / 2f + i * (button + gap), 0f), 30);
+            b.GetComponent<Image>()!.sprite = ScreenSprites.Current.Circle;
+            b.GetComponent<Image>()!.type = Image.Type.Simple;
             b.interactable = socialmedia.HasLink(i);
         }
-        OfficeUI.Slides(row, new Vector2(500f, 0f));
+        OfficeUI.Slides(row, new Vector2(700f, 0f));
     }
 
     private static void Coins(UpgradeHelper office, Transform root)
     {
-        var counter = ScreenKit.Rounded("CoinCounter", root, new Vector2(1f, 1f), new Vector2(300f, 100f), new Color(0f, 0f, 0f, 0.55f), new Vector2(-170f, -70f));
+        var counter = ScreenKit.Rounded("CoinCounter", root, new Vector2(1f, 1f), new Vector2(300f, 96f), OfficeUI.Hud,
+            new Vector2(-30f - 150f, OfficeLayout.HudRowY), 48f);
         counter.raycastTarget = false;
-        ScreenKit.Coin("CoinIcon", counter.transform, new Vector2(0.15f, 0.5f), 76f);
-        office.coinText = OfficeUI.Text("CoinText", counter.transform, new Vector2(0.6f, 0.5f), new Vector2(200f, 90f), "0", 52, Color.white);
+        ScreenKit.Coin("CoinIcon", counter.transform, new Vector2(0f, 0.5f), 84f, new Vector2(50f, 0f));
+        office.coinText = OfficeUI.Text("CoinText", counter.transform, new Vector2(0.58f, 0.5f), new Vector2(200f, 86f), "0", 52, Color.white);
     }
 
     private static void PromotionPanel(UpgradeHelper office, Transform root)
@@ -208,7 +268,7 @@ public static class OfficeMainUI
         panel.SetActive(false);
         office.PromotedPanel = panel;
 
-        var rozet = UiFactory.Box("RozetParent", root, new Vector2(0.5f, 1f), new Vector2(600f, 120f), new Vector2(0f, -90f)).gameObject;
+        var rozet = UiFactory.Box("RozetParent", root, new Vector2(0.5f, 1f), new Vector2(600f, 120f), new Vector2(0f, -300f)).gameObject;
         for (int s = 0; s < 5; s++) ScreenKit.Circle("Star" + s, rozet.transform, new Vector2(0.1f + s * 0.2f, 0.5f), 80f, ScreenKit.Gold).raycastTarget = false;
         rozet.SetActive(false);
         office.rozetParent = rozet;

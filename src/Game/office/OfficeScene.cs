@@ -11,7 +11,14 @@ namespace Patrol.Game.Office;
 /// </summary>
 public static class OfficeScene
 {
-    public const float CameraDistance = 12f;
+    public const float CameraDistance = 18.5f;
+
+    /// <summary>
+    /// Camera heights at the bottom and the top of the list: at the bottom the street and the three lower floors
+    /// fill the space between the HUD and PLAY, at the top the two upper floors and the roof sign.
+    /// </summary>
+    public const float LowestView = 4.3f;
+    public const float HighestView = 13f;
 
     public static void Build()
     {
@@ -86,16 +93,16 @@ public static class OfficeScene
     {
         var sun = new GameObject("Sun", world).AddComponent<Light>();
         sun.type = LightType.Directional;
-        sun.intensity = 1.1f;
-        sun.transform.eulerAngles = new Vector3(40f, 200f, 0f);
-        RenderSettings.ambientLight = new Color(0.55f, 0.58f, 0.65f);
+        sun.intensity = 0.75f;
+        sun.transform.eulerAngles = new Vector3(40f, 215f, 0f);
+        RenderSettings.ambientLight = new Color(0.42f, 0.44f, 0.5f);
     }
 
     private static void Cameras(UpgradeHelper office, Transform world)
     {
         var rig = new GameObject("OfficeCameraRig", world).transform;
         var cam = new GameObject("Main Camera", rig) { tag = Camera.MainCameraTag };
-        cam.transform.localPosition = new Vector3(0f, 1.5f, CameraDistance);
+        cam.transform.localPosition = new Vector3(0f, LowestView, CameraDistance);
         cam.transform.localEulerAngles = new Vector3(0f, 180f, 0f);
         var camera = cam.AddComponent<Camera>();
         camera.fieldOfView = 60f;
@@ -103,8 +110,8 @@ public static class OfficeScene
         camera.backgroundColor = new Color(0.55f, 0.75f, 0.95f);
         cam.AddComponent<CameraFit>();
         office.myCamera = cam.transform;
-        office.minCameraSlider = 1.5f;
-        office.maxCameraSlider = 1.5f + OfficeBuilding.FloorHeight * (OfficeCatalogue.RoomPrices.Length - 1);
+        office.minCameraSlider = LowestView;
+        office.maxCameraSlider = HighestView;
 
         var view = new GameObject("UpgradeCamera", world);
         var viewCam = new GameObject("ViewCamera", view.transform);

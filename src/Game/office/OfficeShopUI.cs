@@ -23,10 +23,10 @@ public static class OfficeShopUI
         out Transform marks, out GameObject buy, out GameObject choose, out GameObject video)
     {
         var panel = UiFactory.Stretch(name, root).gameObject;
-        var header = ScreenKit.Rounded("Header", panel.transform, new Vector2(0.5f, 1f), new Vector2(700f, 120f), ScreenKit.CardHeader, new Vector2(0f, -220f));
+        var header = ScreenKit.Rounded("Header", panel.transform, new Vector2(0.5f, 1f), new Vector2(640f, 110f), ScreenKit.CardHeader, new Vector2(60f, -300f));
         OfficeUI.Text("Title", header.transform, Centre, new Vector2(680f, 110f), title, 64, Color.white);
         ScreenKit.Button("BackButton", panel.transform, new Vector2(0f, 1f), new Vector2(200f, 110f), "BACK", ScreenKit.Grey,
-            office.CloseUpgradeScene, new Vector2(130f, -220f), 44);
+            office.CloseUpgradeScene, new Vector2(130f, -300f), 44);
         ScreenKit.Button("PrevButton", panel.transform, new Vector2(0f, 0.45f), new Vector2(150f, 200f), "<", ScreenKit.Blue,
             () => browse(false), new Vector2(100f, 0f), 70);
         ScreenKit.Button("NextButton", panel.transform, new Vector2(1f, 0.45f), new Vector2(150f, 200f), ">", ScreenKit.Blue,

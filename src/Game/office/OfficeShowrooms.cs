@@ -149,8 +149,8 @@ public static class OfficeShowrooms
     {
         var street = new Street();
         var parked = new GameObject("ParkedPoliceCar", world);
-        parked.transform.position = new Vector3(3.2f, 0f, 5.6f);
-        parked.transform.eulerAngles = new Vector3(0f, 70f, 0f);
+        parked.transform.position = new Vector3(2.05f, 0f, 4.5f);
+        parked.transform.eulerAngles = new Vector3(0f, 18f, 0f);
         OfficeModels.Vehicle("Sedan", parked.transform, 0);
         OfficeModels.Vehicle("Pursuit", parked.transform, 3).SetActive(false);
         parked.AddComponent<environmentcar>();
@@ -165,7 +165,7 @@ public static class OfficeShowrooms
         decor.AddComponent<environmentoffice>();
 
         var officer = new GameObject("MenuOfficer", world);
-        officer.transform.position = new Vector3(-1.5f, 0f, 4f);
+        officer.transform.position = new Vector3(-2.15f, 0f, 4.3f);
         officer.transform.eulerAngles = new Vector3(0f, 160f, 0f);
         var figures = new GameObject[OfficeCatalogue.OutfitNames.Length];
         for (int o = 0; o < figures.Length; o++) figures[o] = OfficeModels.Officer($"Officer{o}", officer.transform, o);

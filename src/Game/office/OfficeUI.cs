@@ -9,6 +9,8 @@ public static class OfficeUI
 {
     public static readonly Color Panel = new(0.07f, 0.1f, 0.2f, 0.88f);
     public static readonly Color Off = new(0.4f, 0.42f, 0.48f);
+    /// <summary>The dark, slightly see-through plate of the HUD's widgets.</summary>
+    public static readonly Color Hud = new(0.05f, 0.08f, 0.16f, 0.93f);
 
     /// <summary>Adds the main panel's slide-away ("git") and slide-back ("gel") tweens to a widget.</summary>
     public static void Slides(RectTransform widget, Vector2 away)
@@ -45,16 +47,21 @@ public static class OfficeUI
         return badge.gameObject;
     }
 
-    /// <summary>A pointing hand (a round finger tip under a pointer), bobbing while its animator is enabled.</summary>
-    public static GameObject Hand(string name, Transform parent, Vector2 anchor, Vector2 offset)
+    /// <summary>
+    /// A pointing hand (a round finger tip over a palm, pointing up), bobbing while its animator is enabled: its
+    /// own, or <paramref name="driver"/> when another object carries the animator.
+    /// </summary>
+    public static GameObject Hand(string name, Transform parent, Vector2 anchor, Vector2 offset, Animator? driver = null)
     {
         var holder = UiFactory.Box(name, parent, anchor, new Vector2(120f, 140f), offset);
         var hand = UiFactory.Box("Hand", holder, new Vector2(0.5f, 0.5f), new Vector2(120f, 140f));
-        var palm = ScreenKit.Circle("Palm", hand, new Vector2(0.5f, 0.3f), 90f, new Color(1f, 0.85f, 0.7f));
-        palm.raycastTarget = false;
-        var finger = ScreenKit.Rounded("Finger", hand, new Vector2(0.5f, 0.75f), new Vector2(34f, 80f), new Color(1f, 0.85f, 0.7f));
-        finger.raycastTarget = false;
-        var animator = OfficeAnimators.With(holder.gameObject, "HintHand");
+        var rim = new Color(0.55f, 0.3f, 0.18f);
+        var skin = new Color(1f, 0.85f, 0.7f);
+        ScreenKit.Rounded("FingerRim", hand, new Vector2(0.5f, 0.72f), new Vector2(46f, 92f), rim, default, 23f).raycastTarget = false;
+        ScreenKit.Circle("PalmRim", hand, new Vector2(0.5f, 0.3f), 100f, rim).raycastTarget = false;
+        ScreenKit.Rounded("Finger", hand, new Vector2(0.5f, 0.72f), new Vector2(34f, 80f), skin, default, 17f).raycastTarget = false;
+        ScreenKit.Circle("Palm", hand, new Vector2(0.5f, 0.3f), 88f, skin).raycastTarget = false;
+        var animator = driver ?? OfficeAnimators.With(holder.gameObject, "HintHand");
         var look = holder.gameObject.AddComponent<HintHandLook>();
         look.animator = animator;
         look.hand = hand;

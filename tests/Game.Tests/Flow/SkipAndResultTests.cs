@@ -91,7 +91,6 @@ public sealed class SkipAndResultTests
 
     [Theory]
     [InlineData("CarTowing", true)]
-    [InlineData("suspectcar", false)]
     [InlineData("ThiefStreet", false)]
     public void AfterAFailureOnlyASkipCanWinAndOnlyWhereTheModeAllowsIt(string scene, bool skipWins)
     {

@@ -50,7 +50,7 @@ internal static class ScreensGame
     public static void PlayFromMenu(this HeadlessGame game)
     {
         game.Tap("PlayButton");
-        game.RunUntil(() => ContractProbeMode.instance is not null, 1f, "a level opens");
+        game.RunUntil(() => Shown(FlowResources.InGameUI), 1f, "a level opens");
         game.RunFor(0.4f);
         game.DismissInfoCard();
     }

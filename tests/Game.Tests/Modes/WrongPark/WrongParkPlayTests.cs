@@ -24,6 +24,9 @@ public sealed class WrongParkPlayTests
         p.PlayRight();
         p.Game.Step(2);
         Assert.Equal(1, p.Count(Win));
+        var confetti = p.Active(ScreenConfetti.CanvasName)?.GetComponent<Canvas>();
+        Assert.NotNull(confetti);
+        Assert.True(confetti.sortingOrder > p.Active(Win)!.GetComponent<Canvas>()!.sortingOrder, "the confetti shows over the win panel");
         Assert.Equal(1, Prefs.GetInt(Gamemanager_wrongpark.LevelKey));
         Assert.Equal(1, Prefs.GetInt(Gamemanager_wrongpark.TutorialKey));
         Assert.Equal(1, Prefs.GetInt(Gamemanager_wrongpark.WinCountKey));

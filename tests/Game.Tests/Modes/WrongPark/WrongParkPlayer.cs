@@ -67,6 +67,29 @@ internal sealed class WrongParkPlayer : IDisposable
         if (!taken()) throw new TimeoutException($"key {key} was not taken");
     }
 
+    /// <summary>Holds a finger on device key <paramref name="key"/> for some game seconds whether or not it is taken, then lifts it.</summary>
+    public void HoldKey(int key, float seconds)
+    {
+        var box = Police.numbers!.transform.GetChild(key);
+        Game.Pointer.Press(HeadlessGame.ScreenPointOf(box.position));
+        float until = Time.time + seconds;
+        while (Time.time < until)
+        {
+            Game.Step();
+            Game.Pointer.MoveTo(HeadlessGame.ScreenPointOf(box.position));
+        }
+        Game.Pointer.Release();
+        Game.Step();
+    }
+
+    /// <summary>Keys digit <paramref name="position"/> of the shown plate and waits until the device takes keys again.</summary>
+    public void KeyDigit(int position)
+    {
+        int before = Police.plateenteringcount;
+        PressKey(Gm.plateint[position] - 1, () => Police.plateenteringcount > before);
+        Game.RunUntil(() => Police.basilabilir, 5f, "key free again");
+    }
+
     public void WaitForDevice() => Game.RunUntil(() => Police.cameradown && Police.basilabilir, 30f, "device raised");
 
     /// <summary>Keys the shown plate digit by digit and presses enter.</summary>
@@ -74,13 +97,24 @@ internal sealed class WrongParkPlayer : IDisposable
     {
         WaitForDevice();
         Game.RunFor(0.6f);
-        for (int p = 0; p < 4; p++)
-        {
-            int before = Police.plateenteringcount;
-            PressKey(Gm.plateint[p] - 1, () => Police.plateenteringcount > before);
-            Game.RunUntil(() => Police.basilabilir, 5f, "key free again");
-        }
-        PressKey(polisctrl.EnterKey, () => !Police.basilabilir && Time.timeScale == 1f);
+        for (int p = 0; p < 4; p++) KeyDigit(p);
+        PressEnter();
+    }
+
+    /// <summary>Presses enter after four right digits, until the ticket prints.</summary>
+    public void PressEnter() => PressKey(polisctrl.EnterKey, () => !Police.basilabilir && Time.timeScale == 1f);
+
+    /// <summary>A fresh first play up to the raised device at the first car (wrongly parked), its plate shown.</summary>
+    public static WrongParkPlayer OpenAtDevice()
+    {
+        var p = Open();
+        p.Begin();
+        p.WaitForDecision();
+        if (p.CurrentCarCorrect) throw new InvalidOperationException("the first car of the first play should be wrongly parked");
+        p.Tap("firstkararsinglebutton");
+        p.WaitForDevice();
+        p.Game.RunFor(0.6f);
+        return p;
     }
 
     /// <summary>Decides every remaining car rightly, keying each fine; in the special, takes or refuses the bribe.</summary>

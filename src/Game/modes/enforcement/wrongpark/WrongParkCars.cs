@@ -6,7 +6,7 @@ namespace Patrol.Game.Modes.Enforcement.WrongPark;
 public static class WrongParkCars
 {
     private static readonly Color Tyre = new(0.08f, 0.08f, 0.08f);
-    private static readonly Color Glass = new(0.2f, 0.27f, 0.33f, 0.55f);
+    private static readonly Color Glass = new(0.12f, 0.17f, 0.24f, 0.82f);
     private static readonly Color[] Shirts = { new(0.85f, 0.3f, 0.3f), new(0.3f, 0.6f, 0.35f), new(0.9f, 0.75f, 0.3f) };
     private static readonly Color Gold = new(0.95f, 0.78f, 0.2f);
 
@@ -26,7 +26,7 @@ public static class WrongParkCars
             drivers[i] = car;
             gauges[i] = Gauge($"{name} gauge {i}", gaugeParent, car.transform, cars[i].Correct);
             Stop(path.transform, i, car.transform);
-            settings.camxrotforpaths.Add(12f);
+            settings.camxrotforpaths.Add(8f);
             settings.camxfollowrotlookdown.Add(22f);
         }
         settings.onaycanvaslari = gauges;
@@ -36,12 +36,15 @@ public static class WrongParkCars
         return settings;
     }
 
-    /// <summary>Stop i: on the pavement beside the car, with its look target, ticket spot and walking look target.</summary>
+    /// <summary>How far before a car its stop is, so the whole car, its place and its sign are in view.</summary>
+    public const float StopBefore = 9f;
+
+    /// <summary>Stop i: on the pavement a little before the car, with its look target, ticket spot and walking look target.</summary>
     private static void Stop(Transform path, int index, Transform car)
     {
         var stop = new GameObject($"Stop{index}", path).transform;
         var c = car.position;
-        stop.position = new Vector3(WrongParkStreet.PavementWalkX, 0f, c.z);
+        stop.position = new Vector3(WrongParkStreet.PavementWalkX, 0f, c.z - StopBefore);
         var look = new GameObject("LookAtCar", stop).transform;
         look.position = new Vector3(c.x, 0f, c.z);
         var ticket = new GameObject("TicketSpot", stop).transform;
@@ -107,7 +110,9 @@ public static class WrongParkCars
         Shapes.Box("DoorPanel", hinge.transform, new Vector3(0f, 0.7f, -0.6f), new Vector3(0.06f, 0.6f, 1.2f), paint * 0.85f);
         door = hinge;
         Shapes.Box("Hull", body.transform, new Vector3(0f, 0.65f, 0f), new Vector3(1.8f, 0.8f, length), paint);
-        Shapes.Box("Cabin", body.transform, new Vector3(0f, 1.35f, -0.2f), new Vector3(1.6f, 0.6f, Math.Min(2.4f, length - 1.6f)), Glass);
+        float cabin = Math.Min(2.4f, length - 1.6f);
+        Shapes.Box("Cabin", body.transform, new Vector3(0f, 1.35f, -0.2f), new Vector3(1.6f, 0.6f, cabin), Glass);
+        Shapes.Box("Roof", body.transform, new Vector3(0f, 1.67f, -0.2f), new Vector3(1.64f, 0.06f, cabin + 0.04f), paint);
         foreach (float x in new[] { -0.9f, 0.9f })
         foreach (float zz in new[] { -half + 0.8f, half - 0.8f })
             Shapes.Make(PrimitiveType.Cylinder, "Wheel", body.transform, new Vector3(x, 0.35f, zz), new Vector3(0.7f, 0.12f, 0.7f), Tyre, new Vector3(0f, 0f, 90f));
@@ -153,14 +158,14 @@ public static class WrongParkCars
     /// <summary>The approval gauge over a car: a frame whose first child is the green fill.</summary>
     private static GameObject Gauge(string name, Transform parent, Transform car, bool correct)
     {
-        var frame = Patrol.Game.Services.UiFactory.Image(name, parent, Vector2.zero, new Vector2(260f, 44f), new Color(0f, 0f, 0f, 0.6f));
+        var frame = Patrol.Game.Services.UiFactory.Image(name, parent, Vector2.zero, new Vector2(320f, 58f), new Color(0f, 0f, 0f, 0.6f));
         frame.raycastTarget = false;
         var fill = Patrol.Game.Services.UiFactory.Panel("Fill", frame.transform, new Color(0.2f, 0.85f, 0.3f), 5f);
         fill.type = Image.Type.Filled;
         fill.fillMethod = Image.FillMethod.Horizontal;
         fill.fillAmount = 0f;
         fill.raycastTarget = false;
-        var caption = Patrol.Game.Services.UiFactory.Label("Caption", frame.transform, "CHECKING", 28, Color.white, bold: true);
+        var caption = Patrol.Game.Services.UiFactory.Label("Caption", frame.transform, "CHECKING", 36, Color.white, bold: true);
         caption.raycastTarget = false;
         frame.gameObject.AddComponent<caronaycheck>().correctparking = correct;
         var follow = frame.gameObject.AddComponent<ScreenFollow>();

@@ -53,8 +53,10 @@ public static class WrongParkPolice
     private static GameObject Device(Transform root, polisctrl police)
     {
         var device = new GameObject("posmakinesi", root);
-        device.transform.localPosition = new Vector3(0f, 1.3f, 0.62f);
-        device.transform.localEulerAngles = new Vector3(54f, 0f, 0f);
+        // Seen from the eye at 30 degrees down, it fills the lower half of the portrait screen.
+        device.transform.localPosition = new Vector3(0f, 1.306f, 0.543f);
+        device.transform.localEulerAngles = new Vector3(43.5f, 0f, 0f);
+        device.transform.localScale = Vector3.one * 0.58f;
         Shapes.Box("Case", device.transform, Vector3.zero, new Vector3(0.34f, 0.44f, 0.05f), new Color(0.15f, 0.16f, 0.18f));
         Shapes.Box("Screen", device.transform, new Vector3(0f, 0.1f, -0.027f), new Vector3(0.28f, 0.14f, 0.005f), new Color(0.05f, 0.12f, 0.08f));
         var screenText = new GameObject("machinetext", device.transform);
@@ -62,11 +64,12 @@ public static class WrongParkPolice
         var text = screenText.AddComponent<TextMesh>();
         text.anchor = TextAnchor.MiddleCenter;
         text.alignment = TextAlignment.Center;
-        text.characterSize = 0.02f;
+        text.characterSize = 0.016f;
         text.fontSize = 40;
         police.machinetext = text;
 
-        var paper = Shapes.Box("cikankagit", device.transform, new Vector3(0f, 0.26f, -0.01f), new Vector3(0.22f, 0.1f, 0.004f), Color.white);
+        var paper = Shapes.Box("cikankagit", device.transform, new Vector3(0f, 0.228f, -0.01f), new Vector3(0.22f, 0.025f, 0.004f), Color.white);
+        paper.AddComponent<TicketSlip>();
         police.cikankagit = paper;
         var torn = Shapes.Box("koparilankagit", device.transform, new Vector3(0.05f, 0.36f, -0.03f), new Vector3(0.22f, 0.12f, 0.004f), Color.white, new Vector3(0f, 0f, 12f));
         torn.SetActive(false);
@@ -93,7 +96,7 @@ public static class WrongParkPolice
             mesh.text = labels[k];
             mesh.anchor = TextAnchor.MiddleCenter;
             mesh.alignment = TextAlignment.Center;
-            mesh.characterSize = enter ? 0.09f : 0.12f;
+            mesh.characterSize = enter ? 0.16f : 0.24f;
             mesh.fontSize = 40;
             mesh.color = Color.white;
         }

@@ -54,6 +54,7 @@ public static class WrongParkScene
         var confetti = GameObject.CreateTemplate("Confetti");
         var burst = ParticlePresets.Confetti(confetti.transform, 120);
         burst.transform.localPosition = new Vector3(0f, 0.6f, 2.5f);
+        confetti.AddComponent<ScreenConfetti>();
         gm.Confettiparticle = confetti;
 
         // The blur plane sits behind the device, so the key ray meets the keys first.

@@ -88,8 +88,18 @@ public static class WrongParkStreet
         Shapes.Strip("BayLine", bay, new Vector3(x, 0.012f, z - 2.9f), w, 0.12f, Paint);
         Shapes.Strip("BayLine", bay, new Vector3(x, 0.012f, z + 2.9f), w, 0.12f, Paint);
         Shapes.Strip("BayLetter", bay, new Vector3(x + 0.6f, 0.012f, z + 2.2f), 0.5f, 0.08f, Paint);
-        Shapes.Box("ParkingSign", bay, new Vector3(KerbX + 0.6f, 2.2f, z + 2.9f), new Vector3(0.05f, 0.6f, 0.6f), SignBlue);
-        Shapes.Post("ParkingPole", bay, new Vector3(KerbX + 0.62f, 0f, z + 2.9f), 0.08f, 1.9f, Metal);
+        var sign = Shapes.Box("ParkingSign", bay, new Vector3(KerbX + 0.6f, 2.2f, z - 2.9f), new Vector3(0.6f, 0.6f, 0.05f), SignBlue);
+        var letter = new GameObject("P", sign.transform);
+        letter.transform.localPosition = new Vector3(0f, 0f, -0.6f);
+        letter.transform.localScale = new Vector3(1f / 0.6f, 1f / 0.6f, 1f / 0.05f) * 0.1f;
+        var text = letter.AddComponent<TextMesh>();
+        text.text = "P";
+        text.anchor = TextAnchor.MiddleCenter;
+        text.alignment = TextAlignment.Center;
+        text.characterSize = 1.1f;
+        text.fontSize = 40;
+        text.color = Color.white;
+        Shapes.Post("ParkingPole", bay, new Vector3(KerbX + 0.6f, 0f, z - 2.9f), 0.08f, 1.9f, Metal);
     }
 
     private static void YellowZone(Transform parent, float z)
@@ -99,7 +109,7 @@ public static class WrongParkStreet
         Shapes.Strip("ZoneEdge", zone, new Vector3(x, 0.012f, z - 3.2f), w, 0.15f, Yellow);
         Shapes.Strip("ZoneEdge", zone, new Vector3(x, 0.012f, z + 3.2f), w, 0.15f, Yellow);
         Shapes.Strip("ZoneEdge", zone, new Vector3(LaneEdgeX + 0.08f, 0.012f, z), 0.15f, 6.4f, Yellow);
-        for (float dz = -2.6f; dz <= 2.7f; dz += 0.9f)
+        for (float dz = -2.2f; dz <= 2.3f; dz += 0.9f)
             Shapes.Strip("Hatch", zone, new Vector3(x, 0.013f, z + dz), 0.12f, 2.6f, Yellow, yaw: 45f);
         Shapes.Box("YellowKerb", zone, new Vector3(KerbX + 0.1f, 0.035f, z), new Vector3(0.22f, 0.1f, 6.4f), Yellow);
         NoParkingSign(zone, new Vector3(KerbX + 0.6f, 0f, z - 3.2f));
@@ -110,7 +120,7 @@ public static class WrongParkStreet
         Shapes.Post("SignPole", parent, foot, 0.08f, 2f, Metal);
         var sign = new GameObject("NoParkingSign", parent).transform;
         sign.localPosition = foot + new Vector3(0f, 2.3f, 0f);
-        sign.localEulerAngles = new Vector3(0f, 90f, 0f);
+        // Facing down the street, toward the traffic and the policeman coming up.
         Shapes.Disc("Ring", sign, Vector3.zero, 0.7f, SignRed);
         Shapes.Disc("Face", sign, new Vector3(0f, 0f, -0.012f), 0.55f, SignBlue);
         Shapes.Box("Bar", sign, new Vector3(0f, 0f, -0.02f), new Vector3(0.62f, 0.09f, 0.01f), SignRed, new Vector3(0f, 0f, 45f));
@@ -132,9 +142,11 @@ public static class WrongParkStreet
     {
         var spot = new GameObject("Hydrant", parent).transform;
         var red = new Color(0.85f, 0.08f, 0.06f);
-        Shapes.Post("HydrantBody", spot, new Vector3(KerbX + 0.5f, 0f, z), 0.3f, 0.7f, red);
-        Shapes.Ball("HydrantCap", spot, new Vector3(KerbX + 0.5f, 0.72f, z), 0.3f, red);
-        Shapes.Box("HydrantNozzle", spot, new Vector3(KerbX + 0.5f, 0.45f, z), new Vector3(0.5f, 0.12f, 0.12f), red);
+        // Beside the car's rear, clear of the policeman's way from the ticket spot on to the next car.
+        float hz = z - 3f;
+        Shapes.Post("HydrantBody", spot, new Vector3(KerbX + 0.5f, 0f, hz), 0.3f, 0.7f, red);
+        Shapes.Ball("HydrantCap", spot, new Vector3(KerbX + 0.5f, 0.72f, hz), 0.3f, red);
+        Shapes.Box("HydrantNozzle", spot, new Vector3(KerbX + 0.5f, 0.45f, hz), new Vector3(0.5f, 0.12f, 0.12f), red);
         Shapes.Box("RedKerb", spot, new Vector3(KerbX + 0.1f, 0.035f, z), new Vector3(0.22f, 0.1f, 6f), red);
         Shapes.Strip("NoStopLine", spot, new Vector3(LaneEdgeX + 0.3f, 0.012f, z), 0.12f, 6f, red);
     }

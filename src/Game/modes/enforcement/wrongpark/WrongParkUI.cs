@@ -19,12 +19,13 @@ public static class WrongParkUI
         var canvas = UiFactory.Canvas("WrongParkUI", sortingOrder: 1).transform;
         var gauges = UiFactory.Stretch("Gauges", canvas);
 
-        var plate = UiFactory.Panel("plateUI", canvas, new Color(0f, 0f, 0f, 0.35f));
+        // Clear: the dark plane behind the device dims the street, and the device itself must stay bright.
+        var plate = UiFactory.Panel("plateUI", canvas, new Color(0f, 0f, 0f, 0f));
         plate.raycastTarget = false;
-        var card = UiFactory.Image("PlateCard", plate.transform, new Vector2(0.5f, 0.5f), new Vector2(760f, 250f), Color.white, new Vector2(0f, 700f));
+        var card = UiFactory.Image("PlateCard", plate.transform, new Vector2(0.5f, 0.5f), new Vector2(760f, 250f), Color.white, new Vector2(0f, 560f));
         card.raycastTarget = false;
         UiFactory.Image("Band", card.transform, new Vector2(0f, 0.5f), new Vector2(90f, 250f), new Color(0.1f, 0.25f, 0.7f), new Vector2(45f, 0f)).raycastTarget = false;
-        UiFactory.Label("Hint", card.transform, new Vector2(0.5f, 0f), new Vector2(700f, 50f), "KEY THE PLATE", 30, UiFactory.Ink, new Vector2(0f, -40f), bold: true);
+        UiFactory.Label("Hint", card.transform, new Vector2(0.5f, 0f), new Vector2(700f, 50f), "KEY THE PLATE", 40, Color.white, new Vector2(0f, -45f), bold: true);
         var digits = new Text[4];
         for (int i = 0; i < 4; i++)
             digits[i] = UiFactory.Label("platetext" + (i + 1), card.transform, new Vector2(0.5f, 0.5f), new Vector2(140f, 200f), "", 150, Color.white,
@@ -85,7 +86,7 @@ public static class WrongParkUI
             rightIsLetGo ? gm.LetGoPressed : gm.PolisCezaKes, new Vector2(-240f, 260f), 60);
         var wrong = UiFactory.Button(rightIsLetGo ? "Fine" : "LetGo", panel.transform, Bottom, new Vector2(420f, 170f),
             rightIsLetGo ? "FINE" : "LET GO", rightIsLetGo ? FineRed : LetGoGreen, gm.WrongChoicePressed, new Vector2(240f, 260f), 60);
-        var padlock = UiFactory.Image("Padlock", wrong.transform, new Vector2(0.5f, 0.5f), new Vector2(420f, 170f), new Color(0.1f, 0.1f, 0.1f, 0.7f));
+        var padlock = UiFactory.Image("Padlock", wrong.transform, new Vector2(0.5f, 0.5f), new Vector2(420f, 170f), new Color(0.12f, 0.12f, 0.14f, 0.93f));
         padlock.raycastTarget = false;
         UiFactory.Label("Locked", padlock.transform, "LOCKED", 40, Color.white, bold: true);
         padlock.gameObject.SetActive(false);

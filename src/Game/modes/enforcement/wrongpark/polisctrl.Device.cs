@@ -58,6 +58,7 @@ public sealed partial class polisctrl
     public void ResetMachine()
     {
         SetRendererEnabled(cikankagit, true);
+        Slip?.Rest();
         SetShown(koparilankagit, false);
         plateenteringcount = 0;
         basilabilir = true;
@@ -164,6 +165,7 @@ public sealed partial class polisctrl
     private IEnumerator cezakes()
     {
         anim?.SetTrigger("cezafisi");
+        Slip?.Print(3f);
         yield return new WaitForSeconds(3f);
         anim?.SetTrigger("kopar");
         SetShown(koparilankagit, true);
@@ -196,6 +198,8 @@ public sealed partial class polisctrl
     public void ChanngeAllTextToRed() => Gm?.PaintPlate(Color.red, WrongGlow);
 
     public void ChanngeAllTextToDefault() => Gm?.PaintPlateDefault();
+
+    private TicketSlip? Slip => cikankagit != null ? cikankagit.GetComponent<TicketSlip>() : null;
 
     private static void SetRendererEnabled(GameObject? go, bool on)
     {
