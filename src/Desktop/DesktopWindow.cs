@@ -39,6 +39,7 @@ internal sealed class DesktopWindow : IDisposable
         SetTextureFilter(_canvas.Texture, TextureFilter.Bilinear);
         _fonts = new FontSet();
         _renderer = new RaylibRenderer(_gpu, _fonts);
+        RenderTexture.OffscreenRenderer = new OffscreenRenderer(_renderer);
         Input.SetSource(new RaylibInputSource());
     }
 
@@ -148,6 +149,7 @@ internal sealed class DesktopWindow : IDisposable
 
     public void Dispose()
     {
+        RenderTexture.OffscreenRenderer = null;
         _renderer.Dispose();
         _scene.Dispose();
         _fonts.Dispose();
