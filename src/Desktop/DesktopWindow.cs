@@ -41,7 +41,6 @@ internal sealed class DesktopWindow : IDisposable
         _renderer = new RaylibRenderer(_gpu, _fonts);
         Input.SetSource(options.Script is { } script ? new ScriptedPointerSource(new RaylibInputSource(), script) : new RaylibInputSource());
         RenderTexture.OffscreenRenderer = new OffscreenRenderer(_renderer);
-        Input.SetSource(new RaylibInputSource());
     }
 
     public int Run(string firstScene)
