@@ -34,6 +34,7 @@ public static class GameApp
         FlowRegistration.Register,
         // After the flow's registrations, so the mode's own scene replaces the flow's stand-in.
         Modes.Enforcement.WrongPark.WrongParkScenes.Register,
+        Modes.Enforcement.DrunkTest.DrunkTestScenes.Register,
         // Last: the service objects of the run, under the persistent root, before the first scene.
         () => Services.Services.EnsureCreated(),
         // The level and result screens, and the consent step and rate panel under the persistent root.
