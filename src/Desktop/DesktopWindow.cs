@@ -115,7 +115,9 @@ internal sealed class DesktopWindow : IDisposable
 
     private void UpdateFocus()
     {
-        bool focused = IsWindowFocused() && !IsWindowMinimized();
+        // On a phone the game pauses when it goes to the background; on the desktop that is a
+        // minimised window. A window that is merely behind another keeps playing.
+        bool focused = !IsWindowMinimized();
         if (focused == _focused) return;
         _focused = focused;
         Runtime.Current.NotifyFocus(focused);

@@ -2,24 +2,51 @@ using Patrol.Engine;
 
 namespace Patrol.Desktop;
 
-/// <summary>Writes log lines to the console and appends them to a log file (flushed per line).</summary>
+/// <summary>
+/// Writes log lines to the console and appends them to a log file (flushed per line). Some modes log
+/// every frame, so the file is bounded: past <see cref="MaxBytes"/> it becomes "patrol.log.1"
+/// (replacing the older one) and a new file starts.
+/// </summary>
 public sealed class FileLogSink : ILogSink, IDisposable
 {
-    private readonly StreamWriter? _file;
+    public const long MaxBytes = 4 * 1024 * 1024;
+
+    private StreamWriter? _file;
     private readonly object _lock = new();
 
     public FileLogSink(string path)
     {
         Path = path;
+        Open();
+    }
+
+    private void Open()
+    {
         try
         {
-            Directory.CreateDirectory(System.IO.Path.GetDirectoryName(path)!);
-            _file = new StreamWriter(new FileStream(path, FileMode.Append, FileAccess.Write, FileShare.Read)) { AutoFlush = true };
+            Directory.CreateDirectory(System.IO.Path.GetDirectoryName(Path)!);
+            _file = new StreamWriter(new FileStream(Path, FileMode.Append, FileAccess.Write, FileShare.Read)) { AutoFlush = true };
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            Console.Error.WriteLine($"Log file {path} unavailable ({e.Message}); logging to the console only");
+            _file = null;
+            Console.Error.WriteLine($"Log file {Path} unavailable ({e.Message}); logging to the console only");
         }
+    }
+
+    private void RotateIfFull()
+    {
+        if (_file is null || _file.BaseStream.Length < MaxBytes) return;
+        try
+        {
+            _file.Dispose();
+            File.Move(Path, Path + ".1", overwrite: true);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Console.Error.WriteLine($"Log file {Path} could not be rotated ({e.Message})");
+        }
+        Open();
     }
 
     public string Path { get; }
@@ -34,7 +61,11 @@ public sealed class FileLogSink : ILogSink, IDisposable
         lock (_lock)
         {
             (level == LogLevel.Error ? Console.Error : Console.Out).WriteLine(line);
-            try { _file?.WriteLine(line); }
+            try
+            {
+                _file?.WriteLine(line);
+                RotateIfFull();
+            }
             catch (IOException) { }
         }
     }

@@ -8,14 +8,14 @@ namespace Patrol.Desktop;
 /// <summary>
 /// The UI and world-text font: a scalable system font found through fontconfig, loaded at a few pixel
 /// sizes (the nearest larger one is used for each text), with raylib's built-in font when none is found.
-/// UI text asks for the exact pixel size it is drawn at (<see cref="Exact"/>), regular or bold, and
-/// those are loaded on first use. Latin letters with accents (Turkish and Western European) are included.
+/// UI text asks for the pixel size it is drawn at (<see cref="Exact"/>, in small steps), regular or bold,
+/// and those are loaded on first use, each with the characters of <see cref="FontCodepoints"/>.
 /// </summary>
 internal sealed class FontSet : IDisposable
 {
     private static readonly int[] Sizes = { 32, 64, 128 };
     private const int MinExact = 6, MaxExact = 256, MaxExactFonts = 48;
-    private static readonly int[] Codepoints = Enumerable.Range(32, 95).Concat(Enumerable.Range(160, 224)).ToArray();
+    private static readonly int[] Codepoints = FontCodepoints.All;
     private readonly List<(int Size, Font Font)> _fonts = new();
     private readonly Dictionary<(int Size, bool Bold), Font> _exact = new();
     private readonly string? _file;
@@ -58,16 +58,40 @@ internal sealed class FontSet : IDisposable
     public Font Exact(float pixelSize, bool bold)
     {
         if (_file is null || _fonts.Count == 0) return For(pixelSize);
-        int size = Math.Clamp((int)MathF.Round(pixelSize), MinExact, MaxExact);
+        int size = Step(pixelSize);
         bold &= _boldFile is not null;
         if (_exact.TryGetValue((size, bold), out var font)) return font;
-        // A text animating its size would load every size on the way: past the cap, share the nearest preset.
-        if (_exact.Count >= MaxExactFonts) return For(size);
+        // Past the cap, share the nearest size already loaded in the same weight.
+        if (_exact.Count >= MaxExactFonts) return Nearest(size, bold) ?? For(size);
         font = LoadFontEx(bold ? _boldFile! : _file, size, Codepoints, Codepoints.Length);
         if (font.Texture.Id == 0 || font.GlyphCount == 0) return For(size);
         SetTextureFilter(font.Texture, TextureFilter.Bilinear);
         _exact[(size, bold)] = font;
         return font;
+    }
+
+    /// <summary>
+    /// The loaded size for a pixel size: exact up to 24, then in steps of 2, 4 and 8 pixels, so a text that
+    /// pulses or grows loads a handful of sizes rather than one per frame (and draws a few percent scaled).
+    /// </summary>
+    internal static int Step(float pixelSize)
+    {
+        int size = Math.Clamp((int)MathF.Round(pixelSize), MinExact, MaxExact);
+        int step = size <= 24 ? 1 : size <= 48 ? 2 : size <= 96 ? 4 : 8;
+        return Math.Min(MaxExact, (size + step / 2) / step * step);
+    }
+
+    private Font? Nearest(int size, bool bold)
+    {
+        Font? best = null;
+        int bestGap = int.MaxValue;
+        foreach (var ((s, b), f) in _exact)
+        {
+            if (b != bold || Math.Abs(s - size) >= bestGap) continue;
+            bestGap = Math.Abs(s - size);
+            best = f;
+        }
+        return best;
     }
 
     /// <summary>Letter spacing that suits a font at a size (the built-in font needs a little).</summary>

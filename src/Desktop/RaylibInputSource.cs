@@ -27,7 +27,7 @@ public sealed class RaylibInputSource : IInputSource
             pointerDown = IsMouseButtonDown(MouseButton.Left),
             keysHeld = _held,
             keysPressed = _pressed,
-            focused = IsWindowFocused() && !IsWindowMinimized(),
+            focused = !IsWindowMinimized(),
         };
     }
 }

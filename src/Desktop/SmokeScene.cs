@@ -5,7 +5,8 @@ namespace Patrol.Desktop;
 /// <summary>
 /// A scene that shows every kind of thing the desktop draws (the primitives, lights, a texture,
 /// transparency, fog and world text), for checking the renderer: run with --scene RenderCheck; and
-/// one of UI (see <see cref="UIName"/>).
+/// one of UI (see <see cref="UIName"/>); and the game's own screens walked into the states worth a
+/// screenshot (<see cref="ShotConsent"/>, <see cref="ShotWinPanel"/>, <see cref="ShotOffer"/>).
 /// </summary>
 internal static partial class SmokeScene
 {
@@ -15,6 +16,7 @@ internal static partial class SmokeScene
     {
         SceneManager.Register(Name, Build);
         SceneManager.Register(UIName, BuildUI);
+        RegisterShots();
     }
 
     private static void Build()

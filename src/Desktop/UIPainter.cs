@@ -12,7 +12,7 @@ namespace Patrol.Desktop;
 /// space is y up, raylib's pixels y down), world-space ones inside a camera's 3D pass, depth-tested
 /// against the scene but not writing depth, so a canvas's own layers draw in list order. Quads and
 /// images are triangles between the four corners (so rotated and scaled elements stay exact), with
-/// the sprite's or raw image's texture and the visible part of a fill; texts go to <see cref="UITextPainter"/>.
+/// the sprite's (or its window's, for the pieces of a sliced image) or raw image's texture and the visible part of a fill; texts go to <see cref="UITextPainter"/>.
 /// </summary>
 internal sealed class UIPainter
 {
@@ -97,9 +97,12 @@ internal sealed class UIPainter
         Patrol.Engine.Rect uv = new(0f, 0f, 1f, 1f);
         if (cmd.kind == UIDrawKind.Image && cmd.sprite is { } sprite)
         {
+            // The command's window of the sprite's rect (a piece of a sliced image, else the whole).
             texture = sprite.texture;
-            uv = new Patrol.Engine.Rect(sprite.rect.x / texture.width, sprite.rect.y / texture.height,
-                sprite.rect.width / texture.width, sprite.rect.height / texture.height);
+            var r = sprite.rect;
+            var w = cmd.uvRect;
+            uv = new Patrol.Engine.Rect((r.x + w.x * r.width) / texture.width, (r.y + w.y * r.height) / texture.height,
+                w.width * r.width / texture.width, w.height * r.height / texture.height);
         }
         else if (cmd.kind == UIDrawKind.RawImage && cmd.texture is not null)
         {

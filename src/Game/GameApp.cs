@@ -35,6 +35,11 @@ public static class GameApp
         // After the flow's registrations, so the mode's own scene replaces the flow's stand-in.
         Modes.Enforcement.WrongPark.WrongParkScenes.Register,
         Modes.Enforcement.DrunkTest.DrunkTestScenes.Register,
+        Modes.Enforcement.CarTowing.CarTowingScenes.Register,
+        Modes.Enforcement.CallCenter.CallCenterScenes.Register,
+        Modes.Tactical.DoorLock.DoorLockScenes.Register,
+        Modes.Tactical.XRay.XRayScenes.Register,
+        Modes.Tactical.Fingerprint.FingerprintScenes.Register,
         // Last: the service objects of the run, under the persistent root, before the first scene.
         () => Services.Services.EnsureCreated(),
         // The level and result screens, and the consent step and rate panel under the persistent root.
@@ -47,6 +52,7 @@ public static class GameApp
         FlowStatics.Reset,
         Services.Services.ResetStatics,
         Flow.UI.ScreensRegistration.ResetStatics,
+        Office.OfficeStatics.Reset,
     };
 
     /// <summary>Lets a feature add its own reset of class-wide state.</summary>

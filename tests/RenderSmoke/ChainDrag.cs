@@ -3,8 +3,9 @@ using Patrol.Engine;
 namespace Patrol.RenderSmoke;
 
 /// <summary>
-/// A hanging chain whose top link is dragged along a circle: the links keep their spacing and sag
-/// under gravity (position steps with distance constraints), and a rope line runs through them.
+/// A hanging chain whose top link is dragged along a circle: the top link is a kinematic body moved
+/// each physics step, every other link a body hung from the one above by a ball-and-socket joint, so
+/// the links keep their spacing, sag and swing under gravity; a rope line runs through them.
 /// </summary>
 public sealed class ChainDrag : Behaviour
 {
@@ -12,44 +13,42 @@ public sealed class ChainDrag : Behaviour
     public LineRenderer? rope;
     public Vector3 centre;
     public float radius = 1f;
-    public float spacing = 0.4f;
     public float turnsPerSecond = 0.25f;
 
-    private Vector3[] _previous = Array.Empty<Vector3>();
+    private Rigidbody? _handle;
 
-    protected override void Start()
+    /// <summary>Makes the links bodies and joins each to the one above at that link's centre.</summary>
+    public void Join()
     {
-        _previous = links.Select(l => l.position).ToArray();
+        for (int i = 0; i < links.Length; i++)
+        {
+            var body = links[i].gameObject.GetComponent<Rigidbody>() ?? links[i].gameObject.AddComponent<Rigidbody>();
+            body.mass = 0.2f;
+            body.drag = 0.1f;
+            body.angularDrag = 0.5f;
+            if (i == 0)
+            {
+                body.isKinematic = true;
+                _handle = body;
+                continue;
+            }
+            var joint = links[i].gameObject.AddComponent<CharacterJoint>();
+            joint.connectedBody = links[i - 1].GetComponent<Rigidbody>();
+            joint.anchor = links[i].InverseTransformPoint(links[i - 1].position);
+        }
         if (rope is not null) rope.positionCount = links.Length;
     }
 
-    protected override void Update()
+    protected override void FixedUpdate()
     {
-        if (links.Length == 0) return;
-        float dt = Time.deltaTime;
+        if (_handle is null) return;
         float angle = Time.time * turnsPerSecond * 360f * Mathf.Deg2Rad;
-        links[0].position = centre + new Vector3(MathF.Cos(angle), 0f, MathF.Sin(angle)) * radius;
-        var gravity = new Vector3(0f, -9.81f, 0f);
-        for (int i = 1; i < links.Length; i++)
-        {
-            Vector3 p = links[i].position;
-            Vector3 next = p + (p - _previous[i]) * 0.98f + gravity * (dt * dt);
-            _previous[i] = p;
-            links[i].position = next;
-        }
-        for (int pass = 0; pass < 8; pass++)
-            for (int i = 1; i < links.Length; i++)
-            {
-                Vector3 a = links[i - 1].position, b = links[i].position;
-                Vector3 d = b - a;
-                float length = d.magnitude;
-                if (length < 1E-6f) continue;
-                links[i].position = a + d * (spacing / length);
-            }
-        for (int i = 0; i < links.Length; i++)
-        {
-            if (i > 0) links[i].LookAt(links[i - 1].position);
-            rope?.SetPosition(i, links[i].position);
-        }
+        _handle.MovePosition(centre + new Vector3(MathF.Cos(angle), 0f, MathF.Sin(angle)) * radius);
+    }
+
+    protected override void LateUpdate()
+    {
+        if (rope is null) return;
+        for (int i = 0; i < links.Length; i++) rope.SetPosition(i, links[i].position);
     }
 }

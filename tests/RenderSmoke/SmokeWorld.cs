@@ -61,7 +61,8 @@ public static class SmokeWorld
         drag.links = new Transform[8];
         for (int i = 0; i < drag.links.Length; i++)
         {
-            var link = Shape(i == 0 ? PrimitiveType.Cube : PrimitiveType.Sphere, top + new Vector3(0f, -0.4f * i, 0f),
+            // Hung straight down from where the drag's circle starts.
+            var link = Shape(i == 0 ? PrimitiveType.Cube : PrimitiveType.Sphere, top + new Vector3(drag.radius, -0.4f * i, 0f),
                 i == 0 ? Color.white : new Color(0.8f, 0.8f, 0.85f));
             link.transform.localScale = Vector3.one * (i == 0 ? 0.35f : 0.25f);
             drag.links[i] = link.transform;
@@ -69,6 +70,7 @@ public static class SmokeWorld
         drag.rope = drag.gameObject.AddComponent<LineRenderer>();
         drag.rope.startWidth = drag.rope.endWidth = 0.05f;
         drag.rope.color = new Color(0.2f, 0.2f, 0.2f);
+        drag.Join();
     }
 
     /// <summary>A quad showing what a second camera films of a marker board far off to the side.</summary>

@@ -13,6 +13,9 @@ public static class Application
 
     public static string version = "1.0.0";
 
+    /// <summary>Frames per second the game asks for; the desktop window holds 60.</summary>
+    public static int targetFrameRate = 60;
+
     public static bool isFocused => Runtime.Current.Input.focused;
 
     /// <summary>Set when the game asked to quit; the desktop host closes its window.</summary>
@@ -50,5 +53,6 @@ public static class Application
         OpenedUrls.Clear();
         Vibrator = new RecordingVibrator();
         QuitRequested = false;
+        targetFrameRate = 60;
     }
 }

@@ -2,7 +2,9 @@ namespace Patrol.Engine;
 
 /// <summary>
 /// A sprite (or a plain colour without one) drawn over the element's rectangle. Filled images show
-/// only <see cref="fillAmount"/> of it: a horizontal or vertical wipe, or a radial sweep.
+/// only <see cref="fillAmount"/> of it: a horizontal or vertical wipe, or a radial sweep. Sliced images
+/// with a bordered sprite keep the sprite's edges at their size (see <see cref="pixelsPerUnitMultiplier"/>)
+/// and stretch only the middle, so rounded corners stay round at any size.
 /// </summary>
 public class Image : Graphic
 {
@@ -15,6 +17,7 @@ public class Image : Graphic
     public enum Origin360 { Bottom, Right, Top, Left }
 
     private float _fillAmount = 1f;
+    private float _pixelsPerUnitMultiplier = 1f;
 
     public Sprite? sprite;
     public Type type = Type.Simple;
@@ -28,6 +31,13 @@ public class Image : Graphic
     {
         get => _fillAmount;
         set => _fillAmount = float.IsNaN(value) ? 0f : Mathf.Clamp01(value);
+    }
+
+    /// <summary>Sprite pixels per reference unit for a sliced image's edges: 2 draws them half as wide.</summary>
+    public float pixelsPerUnitMultiplier
+    {
+        get => _pixelsPerUnitMultiplier;
+        set => _pixelsPerUnitMultiplier = float.IsFinite(value) ? MathF.Max(value, 0.01f) : 1f;
     }
 
     /// <summary>Makes the element the size of its sprite's pixels.</summary>
@@ -49,6 +59,11 @@ public class Image : Graphic
         cmd.fillOrigin = fillOrigin;
         cmd.fillAmount = type == Type.Filled ? _fillAmount : 1f;
         cmd.fillClockwise = fillClockwise;
+        if (type == Type.Sliced && sprite is { hasBorder: true } bordered)
+        {
+            NineSlice.Add(list, cmd, bordered, rectTransform.rect, _pixelsPerUnitMultiplier);
+            return;
+        }
         if (preserveAspect && sprite is { } s && s.rect.width > 0f && s.rect.height > 0f)
             FitAspect(cmd.corners, s.rect.width / s.rect.height);
         list.Add(cmd);

@@ -15,7 +15,9 @@ public enum UIDrawKind { Quad, Image, RawImage, Text }
 /// that part by <see cref="fillMethod"/>, starting at <see cref="fillOrigin"/> (Horizontal 0 left /
 /// 1 right; Vertical 0 bottom / 1 top; Radial360 0 bottom, 1 right, 2 top, 3 left; Radial90 corner
 /// 0 bottom-left, 1 top-left, 2 top-right, 3 bottom-right; Radial180 0 bottom, 1 left, 2 top, 3 right),
-/// sweeping clockwise when <see cref="fillClockwise"/>. Sliced and tiled images may be drawn simple.</item>
+/// sweeping clockwise when <see cref="fillClockwise"/>. Only the window <see cref="uvRect"/> of the sprite's
+/// rect is drawn (0..1 of the rect, v up; the whole by default): a sliced image with a bordered sprite
+/// arrives as up to nine such pieces, each with its own corners. Tiled images may be drawn simple.</item>
 /// <item>RawImage: <see cref="texture"/> (a <see cref="Texture2D"/> or a <see cref="RenderTexture"/>) through
 /// <see cref="uvRect"/> (0..1, v up).</item>
 /// <item>Text: <see cref="runs"/> with their own final colours, sizes and styles, laid out inside the
@@ -50,4 +52,19 @@ public sealed class UIDrawCommand
     public bool shadow;
     public Color effectColor;
     public Vector2 effectDistance;
+
+    /// <summary>A copy with its own corners (every field, so add new ones here too).</summary>
+    internal UIDrawCommand Copy()
+    {
+        var c = new UIDrawCommand
+        {
+            kind = kind, source = source, worldSpace = worldSpace, sortingOrder = sortingOrder, color = color,
+            sprite = sprite, texture = texture, uvRect = uvRect, imageType = imageType, fillMethod = fillMethod,
+            fillOrigin = fillOrigin, fillAmount = fillAmount, fillClockwise = fillClockwise,
+            runs = runs, fontSize = fontSize, alignment = alignment, wrap = wrap, lineSpacing = lineSpacing,
+            outline = outline, shadow = shadow, effectColor = effectColor, effectDistance = effectDistance,
+        };
+        Array.Copy(corners, c.corners, 4);
+        return c;
+    }
 }

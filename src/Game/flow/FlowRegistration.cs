@@ -34,7 +34,7 @@ internal static class FlowRegistration
 
     public static void Register()
     {
-        SceneManager.Register(FlowScenes.Menu, MenuScene.Build);
+        SceneManager.Register(FlowScenes.Menu, Office.OfficeScene.Build);
         foreach (var (scene, variant) in ModeScenes)
         {
             // A mode's own registration (made later) replaces its placeholder.

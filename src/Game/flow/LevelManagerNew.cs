@@ -83,20 +83,21 @@ public static partial class LevelManagerNew
     /// <summary>
     /// Opens the level whose scene name is <paramref name="levelkey"/>: clears the special flags, puts the
     /// special-mission counter right, records the level's card, data key and scene, sends the start event,
-    /// shows the loading screen and loads the scene. An unknown name opens nothing.
+    /// shows the loading screen and loads the scene. An unknown name logs and changes nothing.
     /// </summary>
     public static void OpenThatLevel(string levelkey)
     {
-        CrossPromotion.Hide();
-        PrefManagerDruv.AllSpecialLevelsToDisable();
-        int counter = SpecialLevelCheck.WasSpecialTime();
-        if (counter != 0) PrefManagerDruv.SpecialLevel = counter;
-
+        // An unknown name changes nothing: the level being played keeps its flags and counter.
         if (!TryGetOpening(levelkey, out var opening))
         {
             Log.Error($"OpenThatLevel: '{levelkey}' is no level scene; nothing opened");
             return;
         }
+        CrossPromotion.Hide();
+        PrefManagerDruv.AllSpecialLevelsToDisable();
+        int counter = SpecialLevelCheck.WasSpecialTime();
+        if (counter != 0) PrefManagerDruv.SpecialLevel = counter;
+
         infopanel.infoindex = opening.InfoCard;
         PrefManagerDruv.currentdatakey = opening.DataKey;
         PrefManagerDruv.currentscenekey = levelkey;

@@ -153,4 +153,7 @@ public sealed class LinkSettings
 
     /// <summary>Privacy pages of the ad and analytics partners, by the consent step's link index 0 to 20.</summary>
     public List<string> PartnerPrivacy { get; set; } = Enumerable.Repeat("", 21).ToList();
+
+    /// <summary>Animated pictures the picture player downloads at start; empty downloads nothing.</summary>
+    public List<string> AnimatedPictures { get; set; } = new();
 }

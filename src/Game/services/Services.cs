@@ -26,6 +26,8 @@ public static class Services
             new GameObject(nameof(EventVariables), root.transform).AddComponent<EventVariables>();
             new GameObject(nameof(AttributionStarter), root.transform).AddComponent<AttributionStarter>();
             new GameObject(nameof(CrossPromotion), root.transform).AddComponent<CrossPromotion>();
+            new GameObject(nameof(Gif.GIFPLAYER), root.transform).AddComponent<Gif.GIFPLAYER>().urlList =
+                GameSettings.Current.Links.AnimatedPictures.Where(u => !string.IsNullOrWhiteSpace(u)).ToArray();
             _root = root;
         }
         finally

@@ -82,4 +82,49 @@ public class GraphicTests
         ((RectTransform)label.transform).sizeDelta = new Vector2(8 * 0.55f * 30f, 40f);
         Assert.Equal(30, label.resolvedFontSize);
     }
+
+    [Theory]
+    // Border left 40, bottom 20, right 30, top 10 on a 100-pixel sprite.
+    [InlineData(300f, 200f, 1f, 1f, true, "9|0,40,270,300|0,20,190,200")]
+    [InlineData(300f, 200f, 2f, 1f, true, "9|0,20,285,300|0,10,195,200")]
+    [InlineData(300f, 200f, 1f, 2f, true, "9|0,80,540,600|0,40,380,400")]
+    [InlineData(35f, 200f, 1f, 1f, true, "6|0,20,35|0,20,190,200")]
+    [InlineData(300f, 200f, 1f, 1f, false, "1|0,300|0,200")]
+    public void A_sliced_image_keeps_its_sprite_edges_and_stretches_the_middle(
+        float width, float height, float multiplier, float scale, bool bordered, string expected)
+    {
+        var texture = new Texture2D(100, 100);
+        var border = bordered ? new Vector4(40f, 20f, 30f, 10f) : Vector4.zero;
+        var sprite = Sprite.Create(texture, new Rect(0f, 0f, 100f, 100f), new Vector2(0.5f, 0.5f), border);
+        using var game = UIKit.Start(() =>
+        {
+            var canvas = UIKit.Canvas("C");
+            var image = UIKit.ImageBox("sliced", canvas.transform, new Vector2(540f, 960f), new Vector2(width, height));
+            image.sprite = sprite;
+            image.type = Image.Type.Sliced;
+            image.pixelsPerUnitMultiplier = multiplier;
+            image.transform.localScale = new Vector3(scale, scale, 1f);
+        });
+
+        var pieces = UIDrawList.Build().commands.Where(c => c.source.name == "sliced").ToList();
+        float left = pieces.Min(p => p.corners[0].x), bottom = pieces.Min(p => p.corners[0].y);
+        string Edges(Func<UIDrawCommand, float> low, Func<UIDrawCommand, float> high, float origin) =>
+            string.Join(",", pieces.SelectMany(p => new[] { low(p), high(p) }).Select(e => MathF.Round(e - origin, 2)).Distinct().Order());
+        Assert.Equal(expected, $"{pieces.Count}|{Edges(p => p.corners[0].x, p => p.corners[2].x, left)}|{Edges(p => p.corners[0].y, p => p.corners[2].y, bottom)}");
+
+        // Each piece shows the matching part of the sprite: its column's and row's share of the pixels.
+        float[] us = bordered ? new[] { 0f, 0.4f, 0.7f, 1f } : new[] { 0f, 1f };
+        float[] vs = bordered ? new[] { 0f, 0.2f, 0.9f, 1f } : new[] { 0f, 1f };
+        var columns = pieces.Select(p => p.corners[0].x).Distinct().Order().ToList();
+        var rows = pieces.Select(p => p.corners[0].y).Distinct().Order().ToList();
+        foreach (var p in pieces)
+        {
+            int i = columns.IndexOf(p.corners[0].x), j = rows.IndexOf(p.corners[0].y);
+            if (width < 40f && i == 1) i = 2; // the squeezed middle column is left out
+            Assert.Equal(us[i], p.uvRect.x, 4);
+            Assert.Equal(us[i + 1] - us[i], p.uvRect.width, 4);
+            Assert.Equal(vs[j], p.uvRect.y, 4);
+            Assert.Equal(vs[j + 1] - vs[j], p.uvRect.height, 4);
+        }
+    }
 }

@@ -24,11 +24,24 @@ internal static class FlowGame
         HeadlessGame.Start(firstScene: scene, store: store, register: () =>
         {
             GameSettings.Current = settings ?? Offline();
+            KeepProbeMode();
             before?.Invoke();
         });
 
     public static HeadlessGame Restart(HeadlessGame game, string scene, GameSettings? settings = null) =>
-        game.Restart(firstScene: scene, register: () => GameSettings.Current = settings ?? Offline());
+        game.Restart(firstScene: scene, register: () =>
+        {
+            GameSettings.Current = settings ?? Offline();
+            KeepProbeMode();
+        });
+
+    /// <summary>
+    /// The flow's tests play the contract's stand-in mode under the towing scene's name (level 2 of the
+    /// default bucket), whichever mode the game registers there.
+    /// </summary>
+    private static void KeepProbeMode() =>
+        SceneManager.Register(Patrol.Game.Flow.LevelManagerNew.cartowing,
+            () => Patrol.Game.Flow.ProbeScene.Build(Patrol.Game.Flow.LevelManagerNew.cartowing, Patrol.Game.Flow.ProbeVariant.Standard));
 
     public static IReadOnlyList<string> Social => ServiceCallLog.Current.Of("social");
     public static IReadOnlyList<string> Analytics => ServiceCallLog.Current.Of("analytics");

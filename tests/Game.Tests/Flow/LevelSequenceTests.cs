@@ -1,5 +1,6 @@
 using Patrol.Engine;
 using Patrol.Game.Flow;
+using Patrol.Game.Services;
 using Patrol.Game.Modes.Road.Overtake;
 using Patrol.Game.Modes.Tactical.SavePresident;
 using Patrol.Game.Modes.Tactical.Sniper;
@@ -157,12 +158,16 @@ public sealed class LevelSequenceTests
         using var game = FlowGame.Start("MainSceneCar");
         LevelManagerNew.OpenThatLevel("CarTowing");
         game.Step();
+        PrefManagerDruv.qjBonusLevel = 1;
+        PrefManagerDruv._special = 1;
         FlowGame.ClearCalls();
 
         LevelManagerNew.OpenThatLevel("NoSuchScene");
 
         Assert.True(game.LogLines.Contains("NoSuchScene"));
         Assert.Empty(FlowGame.Social);
+        Assert.Empty(ServiceCallLog.Current.Of("crosspromotion"));
+        Assert.Equal((1, 1), (PrefManagerDruv.qjBonusLevel, PrefManagerDruv._special)); // the special mission in play keeps its flags
         Assert.Null(game.FindObject("loadingscreen"));
         Assert.Equal("CarTowing", game.Settle());
     }

@@ -99,13 +99,13 @@ public sealed class ConsentStepTests
     [InlineData(1, 1, 0f)]
     public void TheInLevelTopBarMakesRoomForTheBannerWhileASwitchIsOff(int ads, int analytics, float top)
     {
-        using var game = ScreensGame.InMenu(level: 6);
+        using var game = ScreensGame.InMenu(level: 5); // no gift offer over the menu at this level
         Prefs.SetInt(ConsentKeys.Ads, ads);
         Prefs.SetInt(ConsentKeys.Analytics, analytics);
         game.PlayFromMenu();
 
         Assert.Equal(top, ScreensGame.Find<InGameUI>().Gdp!.rectTransform.offsetMax.y);
-        Assert.Equal("LEVEL 6", ScreensGame.TextOf("LevelText"));
+        Assert.Equal("LEVEL 5", ScreensGame.TextOf("LevelText"));
     }
 
     [Fact]

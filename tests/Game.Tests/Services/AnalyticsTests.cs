@@ -144,4 +144,22 @@ public sealed class AnalyticsTests
 
         Assert.Equal(after, Time.timeScale);
     }
+
+    [Fact]
+    public void AVideoThatEndsWhileTheGameIsHiddenDoesNotLeaveItFrozenWhenItIsShownAgain()
+    {
+        using var game = AdsGame.Start();
+        game.RunFor(2f);
+        int rewards = 0;
+        AdsGame.Ads.ShowRewarded("SkipLevel", () => rewards++, null);
+        Assert.Equal(0f, Time.timeScale);
+
+        game.World.NotifyFocus(false);
+        game.RunFor(6f);
+        Assert.Equal(1, rewards);
+        Assert.Equal(0f, Time.timeScale); // still hidden: the game stays stopped
+
+        game.World.NotifyFocus(true);
+        Assert.Equal(1f, Time.timeScale);
+    }
 }

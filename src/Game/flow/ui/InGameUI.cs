@@ -52,7 +52,7 @@ public sealed class InGameUI : Behaviour
 
         var pill = ScreenKit.Rounded("LevelPill", bar, new Vector2(0.5f, 1f), new Vector2(460f, 110f), ScreenKit.Night, new Vector2(0f, -90f));
         pill.raycastTarget = false;
-        ScreenKit.Rounded("Rim", pill.transform, new Vector2(0.5f, 0f), new Vector2(420f, 8f), ScreenKit.Gold, new Vector2(0f, 10f))
+        ScreenKit.Rounded("Rim", pill.transform, new Vector2(0.5f, 0f), new Vector2(420f, 8f), ScreenKit.Gold, new Vector2(0f, 10f), cornerRadius: 4f)
             .raycastTarget = false;
         ui.leveltext = UiFactory.Label("LevelText", pill.transform, "", 58, Color.white, bold: true);
         ui.leveltext.shadow = true;

@@ -49,10 +49,9 @@ public static class InfoCards
         var card = UiFactory.Stretch("Card" + index, parent).gameObject;
         ScreenKit.Veil(card.transform);
 
-        var body = ScreenKit.Rounded("Body", card.transform, new Vector2(0.5f, 0.45f), new Vector2(900f, 640f), ScreenKit.Card);
+        var body = ScreenKit.Rounded("Body", card.transform, new Vector2(0.5f, 0.45f), new Vector2(900f, 700f), ScreenKit.Card);
         ScreenKit.PopIn(body.gameObject);
-        var header = ScreenKit.Rounded("Header", body.transform, new Vector2(0.5f, 1f), new Vector2(900f, 150f), ScreenKit.CardHeader,
-            new Vector2(0f, -75f));
+        var header = ScreenKit.CardTop("Header", body, 150f, ScreenKit.CardHeader);
         UiFactory.Label("Kicker", header.transform, new Vector2(0.5f, 0.5f), new Vector2(860f, 120f), "YOUR MISSION", 46, ScreenKit.Gold,
             bold: true);
         var badge = ScreenKit.Circle("Badge", body.transform, new Vector2(0.5f, 1f), 150f, ScreenKit.Gold, new Vector2(0f, -250f));
@@ -68,6 +67,6 @@ public static class InfoCards
             new Color(0.3f, 0.34f, 0.45f), new Vector2(0f, -150f));
 
         ScreenKit.Button("OkButton", body.transform, new Vector2(0.5f, 0f), new Vector2(420f, 120f), "OK", ScreenKit.Green,
-            () => card.SetActive(false), new Vector2(0f, 30f));
+            () => card.SetActive(false), new Vector2(0f, 90f));
     }
 }

@@ -8,7 +8,7 @@ public sealed record PreviewClip(string name, string title, Color tint);
 /// <summary>
 /// Stand-in of the video player behind the special-mission preview: given a clip and told to play, it draws
 /// a preview card on its surface (the clip's title over its colour) with a "▶ preview" stripe sweeping
-/// across and a pulsing play mark, until it is stopped or its object goes.
+/// to and fro and a pulsing play mark, until it is stopped or its object goes.
 /// </summary>
 public sealed class PreviewPlayer : Behaviour
 {
@@ -18,8 +18,8 @@ public sealed class PreviewPlayer : Behaviour
     public RectTransform? stripe;
     public Transform? playMark;
 
-    /// <summary>Real seconds the stripe takes to cross the surface.</summary>
-    public float sweepSeconds = 1.6f;
+    /// <summary>Real seconds the stripe takes to cross the surface and come back.</summary>
+    public float sweepSeconds = 3.2f;
 
     public bool isPlaying { get; private set; }
 
@@ -56,8 +56,10 @@ public sealed class PreviewPlayer : Behaviour
         _phase = (_phase + Time.unscaledDeltaTime / sweepSeconds) % 1f;
         if (stripe is not null && surface is not null)
         {
-            float width = surface.rectTransform.rect.width + stripe.rect.width;
-            stripe.anchoredPosition = new Vector2(-width / 2f + _phase * width, stripe.anchoredPosition.y);
+            // Back and forth inside the surface: nothing clips what lies beyond its edges.
+            float travel = Mathf.Max(0f, surface.rectTransform.rect.width - stripe.rect.width - 32f);
+            float along = 1f - Mathf.Abs(2f * _phase - 1f);
+            stripe.anchoredPosition = new Vector2(-travel / 2f + along * travel, stripe.anchoredPosition.y);
         }
         if (playMark is not null) playMark.localScale = Vector3.one * (1f + 0.08f * Mathf.Sin(_phase * Mathf.PI * 4f));
     }

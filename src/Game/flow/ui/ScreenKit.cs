@@ -25,12 +25,33 @@ public static class ScreenKit
     /// <summary>The rewarded-video mark put before the caption of a button that plays a video.</summary>
     public const string VideoMark = "\u25B6 ";
 
-    public static Image Rounded(string name, Transform parent, Vector2 anchor, Vector2 size, Color color, Vector2 offset = default)
+    /// <summary>A rounded rectangle, sliced so its corners keep their radius (the sprite's unless given) at any size.</summary>
+    public static Image Rounded(string name, Transform parent, Vector2 anchor, Vector2 size, Color color, Vector2 offset = default,
+        float cornerRadius = ScreenSprites.CornerRadius)
     {
         var image = UiFactory.Image(name, parent, anchor, size, color, offset);
         image.sprite = ScreenSprites.Current.Rounded;
         image.type = Image.Type.Sliced;
+        image.pixelsPerUnitMultiplier = ScreenSprites.CornerRadius / Math.Max(cornerRadius, 0.5f);
         return image;
+    }
+
+    /// <summary>
+    /// A coloured band across the top of a rounded card: round where the card is, square below where it
+    /// meets the card's face, and a hair larger than the card so no light rim of the card shows round it.
+    /// </summary>
+    public static Image CardTop(string name, Image card, float height, Color color)
+    {
+        // The sprite's shape sits a pixel inside its rectangle: the band's rounded part is 2 wider so its
+        // visible edge lies a pixel outside the card's, and its square foot is as wide as that visible edge.
+        float width = card.rectTransform.rect.width;
+        var top = Rounded(name, card.transform, new Vector2(0.5f, 1f), new Vector2(width + 2f, height + 1f), color,
+            new Vector2(0f, 0.5f - height / 2f));
+        top.raycastTarget = false;
+        float foot = Math.Min(ScreenSprites.CornerRadius + 2f, height / 2f);
+        UiFactory.Image("Foot", top.transform, new Vector2(0.5f, 0f), new Vector2(width, foot), color, new Vector2(0f, foot / 2f))
+            .raycastTarget = false;
+        return top;
     }
 
     public static Image Circle(string name, Transform parent, Vector2 anchor, float diameter, Color color, Vector2 offset = default)
@@ -38,6 +59,16 @@ public static class ScreenKit
         var image = UiFactory.Image(name, parent, anchor, new Vector2(diameter, diameter), color, offset);
         image.sprite = ScreenSprites.Current.Circle;
         image.preserveAspect = true;
+        return image;
+    }
+
+    /// <summary>A centred icon that takes no taps (the button or badge under it does).</summary>
+    public static Image Mark(string name, Transform parent, Sprite sprite, float size, Color color)
+    {
+        var image = UiFactory.Image(name, parent, new Vector2(0.5f, 0.5f), new Vector2(size, size), color);
+        image.sprite = sprite;
+        image.preserveAspect = true;
+        image.raycastTarget = false;
         return image;
     }
 

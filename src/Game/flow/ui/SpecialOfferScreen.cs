@@ -37,28 +37,30 @@ public static class SpecialOfferScreen
         offer.bonusPlayer = BuildPreview(screen.transform);
 
         offer.informationtext = UiFactory.Label("InformationText", screen.transform, new Vector2(0.5f, 0.5f), new Vector2(820f, 150f), "",
-            46, Color.white, new Vector2(0f, -130f), bold: true);
+            46, Color.white, new Vector2(0f, -120f), bold: true);
 
         var reward = ScreenKit.Rounded("Reward", screen.transform, new Vector2(0.5f, 0.5f), new Vector2(560f, 120f), new Color(0f, 0f, 0f, 0.35f),
-            new Vector2(0f, -280f));
+            new Vector2(0f, -270f));
         ScreenKit.Coin("RewardCoin", reward.transform, new Vector2(0f, 0.5f), 84f, new Vector2(70f, 0f));
         UiFactory.Label("RewardText", reward.transform, new Vector2(0.5f, 0.5f), new Vector2(420f, 110f), "1000  (x10)", 54, ScreenKit.Gold,
             new Vector2(40f, 0f), bold: true);
 
         var accept = ScreenKit.Button("AcceptGifButton", screen.transform, new Vector2(0.5f, 0f), new Vector2(640f, 160f),
-            ScreenKit.VideoMark + "PLAY", ScreenKit.Green, offer.AcceptGifButton, new Vector2(0f, 250f), 64);
+            ScreenKit.VideoMark + "PLAY", ScreenKit.Green, offer.AcceptGifButton, new Vector2(0f, 230f), 64);
         accept.transform.TweenScale(1.06f, 0.6f).SetEase(Ease.InOutSine).SetLoops(-1, LoopType.Yoyo).SetUpdate(true);
         offer.acceptButton = accept.gameObject;
         ScreenKit.QuietButton("CloseGifButton", screen.transform, new Vector2(0.5f, 0f), new Vector2(440f, 110f), "No thanks",
-            offer.CloseGifButton, new Vector2(0f, 100f));
+            offer.CloseGifButton, new Vector2(0f, 85f));
         return canvas.gameObject;
     }
 
     /// <summary>The preview surface: the stand-in player paints the clip's card and sweeps a stripe across it.</summary>
     private static PreviewPlayer BuildPreview(Transform parent)
     {
-        var frame = ScreenKit.Rounded("PreviewFrame", parent, new Vector2(0.5f, 1f), new Vector2(820f, 480f), Color.white, new Vector2(0f, -430f));
-        var surface = UiFactory.Panel("PreviewSurface", frame.transform, ScreenKit.Grey, 8f);
+        var frame = ScreenKit.Rounded("PreviewFrame", parent, new Vector2(0.5f, 1f), new Vector2(820f, 480f), Color.white, new Vector2(0f, -430f),
+            cornerRadius: 22f);
+        // The picture is inset far enough to stay inside the frame's tighter corners.
+        var surface = UiFactory.Panel("PreviewSurface", frame.transform, ScreenKit.Grey, 16f);
         surface.raycastTarget = false;
         var player = surface.gameObject.AddComponent<PreviewPlayer>();
         player.surface = surface;

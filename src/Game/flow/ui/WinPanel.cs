@@ -21,7 +21,7 @@ public static class WinPanel
 
         // The coin counter at the top of the screen.
         var counter = ScreenKit.Rounded("CoinCounter", panel, new Vector2(0.5f, 1f), new Vector2(380f, 110f), ScreenKit.Night,
-            new Vector2(0f, -150f));
+            new Vector2(0f, -330f));
         var counterCoin = ScreenKit.Coin("CounterCoin", counter.transform, new Vector2(0f, 0.5f), 96f, new Vector2(60f, 0f));
         script.totalGold = UiFactory.Label("TotalGold", counter.transform, new Vector2(0.5f, 0.5f), new Vector2(240f, 100f), "0", 58,
             Color.white, new Vector2(40f, 0f), bold: true);
@@ -38,7 +38,7 @@ public static class WinPanel
         script.tik = tik;
 
         var wellDone = UiFactory.Label("WellDone", card.transform, new Vector2(0.5f, 1f), new Vector2(800f, 110f), "WELL DONE!", 80,
-            ScreenKit.GoldDark, new Vector2(0f, -420f), bold: true);
+            ScreenKit.GoldDark, new Vector2(0f, -415f), bold: true);
         wellDone.outline = true;
         wellDone.effectColor = new Color(0.3f, 0.18f, 0f, 0.6f);
         ScreenKit.PopIn(wellDone.gameObject);
@@ -46,9 +46,9 @@ public static class WinPanel
         script.wellDone = wellDone.gameObject;
 
         UiFactory.Label("RewardCaption", card.transform, new Vector2(0.5f, 0.5f), new Vector2(600f, 60f), "REWARD", 40, ScreenKit.Grey,
-            new Vector2(0f, 20f), bold: true);
+            new Vector2(0f, -10f), bold: true);
         var gain = ScreenKit.Rounded("GainPlate", card.transform, new Vector2(0.5f, 0.5f), new Vector2(520f, 130f),
-            new Color(1f, 0.95f, 0.78f), new Vector2(0f, -70f));
+            new Color(1f, 0.95f, 0.78f), new Vector2(0f, -100f));
         var gainCoin = ScreenKit.Coin("GainCoin", gain.transform, new Vector2(0f, 0.5f), 100f, new Vector2(80f, 0f));
         script.goldText = UiFactory.Label("GoldText", gain.transform, new Vector2(0.5f, 0.5f), new Vector2(360f, 120f), "", 84,
             ScreenKit.GoldDark, new Vector2(50f, 0f), bold: true);
@@ -60,7 +60,7 @@ public static class WinPanel
         punch.autoPlay = false;
 
         var x3 = ScreenKit.Button("X3Button", card.transform, new Vector2(0.5f, 0f), new Vector2(640f, 150f), ScreenKit.VideoMark + "CLAIM x3",
-            ScreenKit.Green, script.NextLevelMultiplier, new Vector2(0f, 250f), 54);
+            ScreenKit.Green, script.NextLevelMultiplier, new Vector2(0f, 220f), 54);
         var caption = x3.transform.GetChild(0).GetComponent<Text>()!;
         caption.alignment = TextAnchor.MiddleLeft;
         caption.rectTransform.offsetMin = new Vector2(50f, 0f);
@@ -71,11 +71,11 @@ public static class WinPanel
         x3.transform.TweenScale(1.06f, 0.6f).SetEase(Ease.InOutSine).SetLoops(-1, LoopType.Yoyo).SetUpdate(true);
 
         script.nothanksbutton = ScreenKit.QuietButton("NextButton", card.transform, new Vector2(0.5f, 0f), new Vector2(480f, 110f),
-            "CONTINUE", script.NextLevel, new Vector2(0f, 110f), 46).gameObject;
+            "CONTINUE", script.NextLevel, new Vector2(0f, 100f), 46).gameObject;
         script.nothanksbutton.GetComponentInChildren<Text>()!.color = ScreenKit.Grey;
 
         script.menubutton = ScreenKit.Button("MenuButton", panel, new Vector2(0.5f, 0f), new Vector2(300f, 110f), "MENU", ScreenKit.Blue,
-            script.GoMainMenu, new Vector2(0f, 190f), 46).gameObject;
+            script.GoMainMenu, new Vector2(0f, 330f), 46).gameObject;
         script.barplace = UiFactory.Box("BarPlace", panel, new Vector2(0.5f, 0f), new Vector2(900f, 120f), new Vector2(0f, 60f));
 
         script.goldContainer = CoinShower("GoldContainer", panel, gainCoin.transform, counterCoin.transform);

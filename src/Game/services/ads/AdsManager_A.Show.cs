@@ -200,6 +200,6 @@ public sealed partial class AdsManager_A
         OnReceiveReward?.Invoke();
         onCompleteRW?.Invoke();
         if (rwType != CharacterGift && rwType is not null) EventVariables.RWComplete(rwType);
-        if (giftreward) Log.Warning("Rewarded payout: the level bar's gift is not available in this build");
+        if (giftreward) Office.BarManager.GiftAfterReward();
     }
 }

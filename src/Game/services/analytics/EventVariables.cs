@@ -43,8 +43,19 @@ public sealed partial class EventVariables : Behaviour
     }
 
     /// <summary>
-    /// Hidden: the game stops. Shown again: the time scale it had is restored, so an ad, a pause or a slow
-    /// motion in progress is not undone.
+    /// While hidden the game stands still. Whatever sets the time scale meanwhile (an ad that ends in real
+    /// time, a level load) becomes the value to go on with, and the game is stopped again.
+    /// </summary>
+    protected override void LateUpdate()
+    {
+        if (_timeScaleWhenHidden is null || Time.timeScale == 0f) return;
+        _timeScaleWhenHidden = Time.timeScale;
+        Time.timeScale = 0f;
+    }
+
+    /// <summary>
+    /// Hidden: the game stops. Shown again: the time scale it had (or was given while hidden) is restored, so
+    /// an ad, a pause or a slow motion in progress is not undone.
     /// </summary>
     private void OnHideUnity(bool shown)
     {

@@ -40,7 +40,7 @@ public static class ConsentScreen
         var privacy = ScreenKit.Circle("PrivacyButton", chrome, new Vector2(0f, 0f), 100f, new Color(0.11f, 0.27f, 0.62f, 0.9f),
             new Vector2(70f, 70f));
         privacy.gameObject.AddComponent<Button>().onClick.AddListener(m.privacyOpen);
-        UiFactory.Label("Shield", privacy.transform, "\u26E8", 56, Color.white, bold: true);
+        ScreenKit.Mark("Shield", privacy.transform, ScreenSprites.Current.Shield, 54f, Color.white);
         privacy.gameObject.SetActive(false);
         m.PrivacyButton = privacy.gameObject;
     }
@@ -67,7 +67,7 @@ public static class ConsentScreen
         var card = ScreenKit.Rounded(name, root, new Vector2(0.5f, 0.5f), new Vector2(940f, height), ScreenKit.Card);
         ScreenKit.PopIn(card.gameObject);
         var shield = ScreenKit.Circle("Shield", card.transform, new Vector2(0.5f, 1f), 150f, ScreenKit.CardHeader, new Vector2(0f, -110f));
-        UiFactory.Label("Mark", shield.transform, "\u26E8", 80, ScreenKit.Gold, bold: true);
+        ScreenKit.Mark("Mark", shield.transform, ScreenSprites.Current.Shield, 82f, ScreenKit.Gold);
         UiFactory.Label("Title", card.transform, new Vector2(0.5f, 1f), new Vector2(860f, 100f), title, 60, ScreenKit.Ink, new Vector2(0f, -250f),
             bold: true);
         return card;
@@ -83,7 +83,7 @@ public static class ConsentScreen
 
     private static GameObject Page1(Transform root, GDPR_Manager m)
     {
-        var card = Card("Page1", root, 1300f, "We value your privacy").transform;
+        var card = Card("Page1", root, 1240f, "We value your privacy").transform;
         Body(card, "We show ads and use analytics to keep this game free and to make it better. " +
                    "You can accept, refuse, or choose what you allow. You can change your mind any time with the privacy button.",
             -460f, 300f);
