@@ -50,7 +50,8 @@ internal static class ScreensGame
     public static void PlayFromMenu(this HeadlessGame game)
     {
         game.Tap("PlayButton");
-        game.RunUntil(() => ContractProbeMode.instance is not null, 1f, "a level opens");
+        // Any level: a finished mode or a placeholder; both show the in-level UI when play starts.
+        game.RunUntil(() => EngineObject.FindObjectOfType<Patrol.Game.Flow.UI.InGameUI>() is not null, 1f, "a level opens");
         game.RunFor(0.4f);
         game.DismissInfoCard();
     }
