@@ -65,7 +65,8 @@ internal static class DrunkTestScenery
         }
         for (float z = -50f; z < 150f; z += 20f)
         {
-            Lamp(dusk.transform, new Vector3(18.6f, 0f, z));
+            // None on the pavement by the checkpoint, where it would stand in the officer's views.
+            if (z is < 90f or > 125f) Lamp(dusk.transform, new Vector3(18.6f, 0f, z));
             Lamp(dusk.transform, new Vector3(29.4f, 0f, z + 10f));
         }
         return dusk;
