@@ -87,18 +87,17 @@ internal static class DrunkTestUI
     /// <summary>The breathalyser's close-up: the device with its reading; its closing tween shrinks it away.</summary>
     private static void Breathalyser(Transform root, m3_PlayerManager pm)
     {
-        var view = UiFactory.Box("camAlkolmetre", root, new Vector2(0.5f, 0.6f), new Vector2(560f, 620f)).gameObject;
-        var device = ScreenKit.Rounded("Device", view.transform, new Vector2(0.5f, 0.5f), new Vector2(520f, 600f), new Color(0.95f, 0.74f, 0.1f));
+        var view = UiFactory.Box("camAlkolmetre", root, new Vector2(0.5f, 0.735f), new Vector2(480f, 440f)).gameObject;
+        var device = ScreenKit.Rounded("Device", view.transform, new Vector2(0.5f, 0.5f), new Vector2(460f, 430f), new Color(0.95f, 0.74f, 0.1f));
         device.raycastTarget = false;
-        UiFactory.Label("Name", device.transform, new Vector2(0.5f, 1f), new Vector2(480f, 90f), "BREATHALYSER", 48, ScreenKit.Ink,
-            new Vector2(0f, -70f), bold: true);
-        var screen = ScreenKit.Rounded("Screen", device.transform, new Vector2(0.5f, 0.55f), new Vector2(440f, 200f), new Color(0.06f, 0.12f, 0.08f));
+        UiFactory.Label("Name", device.transform, new Vector2(0.5f, 1f), new Vector2(440f, 70f), "BREATHALYSER", 42, ScreenKit.Ink,
+            new Vector2(0f, -50f), bold: true);
+        var screen = ScreenKit.Rounded("Screen", device.transform, new Vector2(0.5f, 0.52f), new Vector2(400f, 150f), new Color(0.06f, 0.12f, 0.08f));
         screen.raycastTarget = false;
-        var reading = UiFactory.Label("alkoltext", screen.transform, new Vector2(0.5f, 0.5f), new Vector2(430f, 180f),
-            m3_PlayerManager.ReadingText(0f), 72, new Color(0.4f, 1f, 0.5f), bold: true);
-        UiFactory.Label("Unit", device.transform, new Vector2(0.5f, 0.25f), new Vector2(480f, 60f), "BLOOD ALCOHOL  ·  LIMIT 0.08", 32,
+        var reading = UiFactory.Label("alkoltext", screen.transform, new Vector2(0.5f, 0.5f), new Vector2(390f, 140f),
+            m3_PlayerManager.ReadingText(0f), 62, new Color(0.4f, 1f, 0.5f), bold: true);
+        UiFactory.Label("Unit", device.transform, new Vector2(0.5f, 0.2f), new Vector2(440f, 50f), "BLOOD ALCOHOL  ·  LIMIT 0.08", 28,
             ScreenKit.Ink, bold: true);
-        ScreenKit.Circle("Mouthpiece", device.transform, new Vector2(0.5f, 0.08f), 70f, Color.white).raycastTarget = false;
         var close = view.AddComponent<TweenAnimation>();
         close.animationType = TweenAnimationType.Scale;
         close.endValue = Vector3.zero;
