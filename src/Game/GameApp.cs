@@ -35,6 +35,7 @@ public static class GameApp
         // After the flow's registrations, so the mode's own scene replaces the flow's stand-in.
         Modes.Enforcement.WrongPark.WrongParkScenes.Register,
         Modes.Enforcement.SuspectCar.SuspectCarScenes.Register,
+        Modes.Enforcement.DrunkTest.DrunkTestScenes.Register,
         Modes.Enforcement.CarTowing.CarTowingScenes.Register,
         Modes.Enforcement.CallCenter.CallCenterScenes.Register,
         Modes.Tactical.DoorLock.DoorLockScenes.Register,
