@@ -21,6 +21,7 @@ internal static partial class SmokeScene
     {
         RegisterOfficeShots();
         RegisterPhotoShots();
+        RegisterFingerprintShots();
         SceneManager.Register(ShotConsent, () =>
         {
             GameSettings.Current.Consent.ConsentDialogApplies = true;
