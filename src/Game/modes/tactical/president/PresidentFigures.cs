@@ -82,23 +82,24 @@ public static class PresidentFigures
         return c;
     }
 
+    /// <summary>Standing ready, knees a little bent, hands up, leaning to one side.</summary>
     private static AnimationClip Ready(string name, float lean)
     {
         var clip = new AnimationClip(name) { wrapMode = WrapMode.ClampForever };
         foreach (var t in new[] { 0f, 0.3f })
         {
-            clip.AddPositionKey(HumanoidRig.Pelvis, t, HumanoidRig.PelvisRest + new Vector3(0f, -0.15f, 0f));
-            clip.AddRotationKey(HumanoidRig.Pelvis, t, new Vector3(10f, 0f, 0f));
-            clip.AddRotationKey(HumanoidRig.Torso, t, new Vector3(15f, 0f, lean));
+            clip.AddPositionKey(HumanoidRig.Pelvis, t, HumanoidRig.PelvisRest + new Vector3(0f, -0.05f, 0f));
+            clip.AddRotationKey(HumanoidRig.Pelvis, t, Vector3.zero);
+            clip.AddRotationKey(HumanoidRig.Torso, t, new Vector3(8f, 0f, lean));
             foreach (var (leg, shin) in new[] { (HumanoidRig.LegL, HumanoidRig.ShinL), (HumanoidRig.LegR, HumanoidRig.ShinR) })
             {
-                clip.AddRotationKey(leg, t, new Vector3(-35f, 0f, 0f));
-                clip.AddRotationKey(shin, t, new Vector3(45f, 0f, 0f));
+                clip.AddRotationKey(leg, t, new Vector3(-15f, 0f, 0f));
+                clip.AddRotationKey(shin, t, new Vector3(22f, 0f, 0f));
             }
-            clip.AddRotationKey(HumanoidRig.ArmL, t, new Vector3(-30f, 0f, -20f));
-            clip.AddRotationKey(HumanoidRig.ArmR, t, new Vector3(-30f, 0f, 20f));
-            clip.AddRotationKey(HumanoidRig.ForearmL, t, new Vector3(-40f, 0f, 0f));
-            clip.AddRotationKey(HumanoidRig.ForearmR, t, new Vector3(-40f, 0f, 0f));
+            clip.AddRotationKey(HumanoidRig.ArmL, t, new Vector3(-35f, 0f, -10f));
+            clip.AddRotationKey(HumanoidRig.ArmR, t, new Vector3(-35f, 0f, 10f));
+            clip.AddRotationKey(HumanoidRig.ForearmL, t, new Vector3(-50f, 0f, 0f));
+            clip.AddRotationKey(HumanoidRig.ForearmR, t, new Vector3(-50f, 0f, 0f));
         }
         return clip;
     }
@@ -109,7 +110,7 @@ public static class PresidentFigures
         var clip = new AnimationClip("atla") { wrapMode = WrapMode.ClampForever };
         var keys = new (float t, Vector3 pelvis, float pitch)[]
         {
-            (0f, HumanoidRig.PelvisRest + new Vector3(0f, -0.15f, 0f), 10f),
+            (0f, HumanoidRig.PelvisRest + new Vector3(0f, -0.05f, 0f), 0f),
             (0.25f, new Vector3(0f, 1.45f, 1.3f), 60f),
             (0.45f, new Vector3(0f, 1.05f, 2.3f), 80f),
             (DiveSeconds, new Vector3(0f, 0.45f, 3.0f), 88f),

@@ -16,9 +16,9 @@ public static class PresidentScene
     public static readonly Vector3 PresidentPosition = new(3f, 0f, 0f);
     public static readonly Vector3 Chest = new(3f, 1.5f, 0f);
     public static readonly Vector3 BulletEnd = new(3f, 1.5f, -8f);
-    public static readonly Vector3 CameraPosition = new(1.5f, 13f, -8.5f);
-    public static readonly Vector3 CameraEuler = new(52f, 0f, 0f);
-    public static readonly Vector3 CloseUpPosition = new(1.6f, 6.5f, -4.2f);
+    public static readonly Vector3 CameraPosition = new(1.5f, 9.5f, -9.5f);
+    public static readonly Vector3 CameraEuler = new(38f, 0f, 0f);
+    public static readonly Vector3 CloseUpPosition = new(1.6f, 6f, -5.5f);
 
     public static void Build()
     {
