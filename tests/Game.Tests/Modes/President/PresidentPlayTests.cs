@@ -23,7 +23,14 @@ public sealed class PresidentPlayTests
         Assert.True(p.M.successParticle!.isPlaying);
 
         float slowest = 1f;
-        p.Game.RunUntil(() => { slowest = Math.Min(slowest, Time.timeScale); return p.Count(Win) > 0; }, 8f, "the win panel");
+        int joints = 0;
+        p.Game.RunUntil(() =>
+        {
+            slowest = Math.Min(slowest, Time.timeScale);
+            joints = Math.Max(joints, Runtime.Current.AllLiveObjects().Count(g => g.GetComponent<FixedJoint>() != null));
+            return p.Count(Win) > 0;
+        }, 8f, "the win panel");
+        Assert.Equal(1, joints);
         Assert.InRange(Time.time - tapped, 1.95f, 2.1f);
         Assert.True(catcher.temas, "the officer's hand reached the president");
         Assert.True(p.M.success);
@@ -56,7 +63,7 @@ public sealed class PresidentPlayTests
         Assert.True(p.M.bitti);
         Assert.False(p.M.bullet!.activeSelf);
         Assert.True(p.M.kanparticle!.isPlaying || p.M.kanparticle.particleCount > 0);
-        Assert.Equal("dead", p.M.baskanAnimator!.GetCurrentAnimatorStateInfo(0).IsName("dead") ? "dead" : "alive");
+        Assert.True(p.M.baskanAnimator!.GetCurrentAnimatorStateInfo(0).IsName("dead"));
         p.Game.RunFor(3f);
         Assert.Equal(1, p.Count(Fail));
         Assert.Equal(0, p.Count(Win));
@@ -172,6 +179,30 @@ public sealed class PresidentPlayTests
             Assert.Equal(1, p.Count(Win));
             Assert.Equal(1, Prefs.GetInt(UBKurtarmaManager.LevelKey));
         }
+    }
+
+    [Fact]
+    public void A_winning_tap_whose_dive_misses_still_wins_with_the_president_shown_shot()
+    {
+        using var p = PresidentPlayer.Open();
+        p.M.baskanAnimator!.transform.position += new Vector3(6f, 0f, 0f);
+        p.TapWhenYawIn(84f, 96f);
+        p.Game.RunUntil(() => p.Count(Win) > 0, 4f, "the win panel");
+        Assert.False(p.M.success);
+        Assert.False(p.M.bullet!.activeSelf);
+        Assert.True(p.M.baskanAnimator.GetCurrentAnimatorStateInfo(0).IsName("dead"));
+        Assert.Equal(0, p.Count(Fail));
+    }
+
+    [Fact]
+    public void Leaving_the_scene_during_the_slow_motion_gives_the_next_scene_normal_time()
+    {
+        using var p = PresidentPlayer.Open();
+        p.TapWhenYawIn(84f, 96f);
+        p.Game.RunUntil(() => Time.timeScale < 1f, 2f, "the slow motion of the catch");
+        SceneManager.LoadScene(FlowScenes.Loader);
+        p.Game.Step(2);
+        Assert.Equal(1f, Time.timeScale);
     }
 
     [Fact]

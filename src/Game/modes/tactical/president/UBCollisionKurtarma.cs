@@ -13,6 +13,8 @@ public sealed class UBCollisionKurtarma : Behaviour
     public GameObject? laser;
     public FixedJoint? baskan;
 
+    private bool _slowing;
+
     protected override void OnTriggerEnter(Collider other)
     {
         if (temas) return;
@@ -29,12 +31,22 @@ public sealed class UBCollisionKurtarma : Behaviour
         StartCoroutine(Tut());
     }
 
+    // The slow motion must not outlive the scene when it is left mid-catch.
+    protected override void OnDisable()
+    {
+        if (!_slowing) return;
+        _slowing = false;
+        Time.timeScale = 1f;
+    }
+
     private IEnumerator Tut()
     {
         Time.timeScale = SlowScale;
+        _slowing = true;
         if (polis != null) polis.transform.SetParent(null, true);
         yield return new WaitForSeconds(HoldSeconds);
         Time.timeScale = 1f;
+        _slowing = false;
         var col = GetComponent<Collider>();
         if (col != null) col.isTrigger = true;
         if (baskan != null) EngineObject.Destroy(baskan);
