@@ -45,6 +45,9 @@ public static class GameApp
         Modes.Tactical.Photo.PhotoScenes.Register,
         Modes.Tactical.BusLoading.BusLoadingScenes.Register,
         Modes.Tactical.Matchmaking.MatchUpScenes.Register,
+        Modes.Tactical.GunAssembly.GunAssemblyScenes.Register,
+        Modes.Tactical.ThiefStreet.ThiefStreetScenes.Register,
+        Modes.Tactical.President.PresidentScenes.Register,
         Modes.Road.TrafficControl.TrafficControlScenes.Register,
         // Last: the service objects of the run, under the persistent root, before the first scene.
         () => Services.Services.EnsureCreated(),
