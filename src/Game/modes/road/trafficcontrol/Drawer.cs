@@ -47,6 +47,8 @@ public sealed class Drawer : Behaviour
     {
         var line = lineRenderer ??= GetComponent<LineRenderer>()!;
         line.texture = greenTexture;
+        // Lines are drawn by their colour, so the colour follows the accepted route's texture.
+        if (greenTexture != null) line.color = greenTexture.GetPixel(0, 0);
         newPos = new Vector3[line.positionCount];
         line.GetPositions(newPos);
         if (isChangeablePath && Mover is { } mover)

@@ -46,15 +46,21 @@ public static class TrafficControlScene
     private static LevelLayout CurrentNormal() =>
         TrafficLevels.Normal[Controller.LevelIndex(PrefManager_kelvo.GetCurrentLevel2(), TrafficLevels.Normal.Length)];
 
-    /// <summary>A glowing fingertip that strokes from the officer to the stop mark.</summary>
+    /// <summary>A dotted trail from the officer to the stop mark, with a fingertip that strokes along it.</summary>
     private static GameObject Hint(Transform world, LevelLayout layout)
     {
         var hint = new GameObject("DrawHint", world);
-        TrafficArt.Make(PrimitiveType.Sphere, "Tip", hint.transform, new Vector3(0f, 0.4f, 0f), new Vector3(0.7f, 0.7f, 0.7f), new Color(1f, 0.85f, 0.2f));
-        TrafficArt.Box("Finger", hint.transform, new Vector3(0f, 1.3f, -0.6f), new Vector3(0.45f, 0.45f, 1.6f), new Color(1f, 0.93f, 0.8f), new Vector3(-50f, 0f, 0f));
-        var hand = hint.AddComponent<TutorialHand>();
-        hand.from = layout.Area;
-        hand.to = layout.StopPoint;
+        var from = new Vector3(layout.Area.x, 0f, layout.Area.z);
+        var to = new Vector3(layout.StopPoint.x, 0f, layout.StopPoint.z);
+        const int dots = 7;
+        for (int i = 1; i < dots; i++)
+            TrafficArt.Disc("Dot", hint.transform, Vector3.Lerp(from, to, (float)i / dots) + new Vector3(0f, 0.01f, 0f), 0.35f, 0.01f, new Color(1f, 0.85f, 0.2f, 0.85f));
+        var tip = new GameObject("Fingertip", hint.transform);
+        TrafficArt.Make(PrimitiveType.Sphere, "Tip", tip.transform, new Vector3(0f, 0.5f, 0f), new Vector3(0.8f, 0.8f, 0.8f), new Color(1f, 0.85f, 0.2f));
+        TrafficArt.Disc("Ring", tip.transform, new Vector3(0f, 0.02f, 0f), 1.4f, 0.01f, new Color(1f, 0.95f, 0.6f, 0.6f));
+        var hand = tip.AddComponent<TutorialHand>();
+        hand.from = from;
+        hand.to = to;
         hint.SetActive(false);
         return hint;
     }
