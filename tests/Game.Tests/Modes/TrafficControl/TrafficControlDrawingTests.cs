@@ -97,7 +97,7 @@ public sealed class TrafficControlDrawingTests
         using var p = TrafficControlPlayer.Open();
         p.Begin();
         var near = p.StopPoint + new Vector3(0.6f, -p.StopPoint.y, -0.6f);
-        // A press beside the stop point on a stretched area: the route has two points only.
+        // The area moved beside the stop point: a press there and a step onto the mark make a route of two points.
         p.Area.transform.position = near;
         p.Game.Pointer.Press(TrafficControlPlayer.Screen(near));
         p.Game.Step();

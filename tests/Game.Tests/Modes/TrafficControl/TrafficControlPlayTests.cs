@@ -126,7 +126,7 @@ public sealed class TrafficControlPlayTests
         p.Game.RunUntil(() => p.Count(Win) > 0, 30f, "the win panel");
         Assert.True(p.Car(0).isWin);
         Assert.Equal(kerb, walker.transform.position);
-        Assert.Equal(-16f, p.Car(0).transform.position.z, 2);
+        Assert.Equal(-14f, p.Car(0).transform.position.z, 2);
         p.Game.RunFor(10f);
         Assert.Equal(1, p.Count(Win));
         Assert.Equal(0, p.Count(Fail));

@@ -8,7 +8,7 @@ public static class TrafficControlScene
 {
     public const string Name = LevelManagerNew.trafficcontrol;
 
-    public static readonly Vector3 CameraPosition = new(0f, 30f, -17f);
+    public static readonly Vector3 CameraPosition = new(0f, 35f, -20f);
     public static readonly Vector3 CameraLooksAt = new(0f, 0f, 5f);
 
     public static void Build()

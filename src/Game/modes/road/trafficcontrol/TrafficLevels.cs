@@ -25,6 +25,7 @@ public static class TrafficLevels
     public const float RoadNear = 2.5f, RoadFar = 8.5f, KerbZ = 1f;
     public const float NearLane = 4f, FarLane = 7f;
     public const float CarGap = 6f;
+    public const float SideStreetX = 9.5f;
 
     private static Vector3[] Column(float x, float z, float step) =>
         new[] { new Vector3(x, 0f, z), new Vector3(x + step, 0f, z), new Vector3(x + 2f * step, 0f, z) };
@@ -45,14 +46,14 @@ public static class TrafficLevels
         4f, -6f, new Vector3(-3f, 0.05f, 5.5f), new Vector3(-6f, 0f, -0.5f), 270f,
         new[] { (NightWalkers.WalkerType.young, -1f), (NightWalkers.WalkerType.teen, 0f), (NightWalkers.WalkerType.old, 1f) });
 
-    /// <summary>Cars from +x that the accepted route sends down the side street at x 12; the first one out wins.</summary>
+    /// <summary>Cars from +x that the accepted route sends down the side street; the first one out wins.</summary>
     public static readonly LevelLayout SideStreet = FromEast with
     {
         Name = "Level2",
         Cars = Column(46f, NearLane, CarGap),
         Area = new Vector3(-5f, 0f, -0.5f),
         Walkers = new[] { (NightWalkers.WalkerType.young, 0f) },
-        Detour = new[] { new Vector3(15f, 0f, NearLane), new Vector3(12.5f, 0f, 3f), new Vector3(12f, 0f, 0f), new Vector3(12f, 0f, -16f) },
+        Detour = new[] { new Vector3(13f, 0f, NearLane), new Vector3(10.3f, 0f, 2.8f), new Vector3(SideStreetX, 0f, 0f), new Vector3(SideStreetX, 0f, -14f) },
     };
 
     /// <summary>The special mission: a dog and an old man wait to cross.</summary>

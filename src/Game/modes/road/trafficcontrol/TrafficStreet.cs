@@ -4,7 +4,7 @@ namespace Patrol.Game.Modes.Road.TrafficControl;
 
 /// <summary>
 /// The crossing every level shares: the ground the route is drawn on, the road along x with its crosswalk,
-/// the side street at x 12, pavements, and a few houses and trees around. Everything drawn lies just below
+/// the side street, pavements, and a few houses and trees around. Everything drawn lies just below
 /// the drawing surface (y 0), so the drawn route stays on top.
 /// </summary>
 internal static class TrafficStreet
@@ -26,20 +26,19 @@ internal static class TrafficStreet
         TrafficArt.Box("PavementNear", world, new Vector3(0f, -0.04f, -0.5f), new Vector3(120f, 0.02f, 6f), Pavement);
         TrafficArt.Box("PavementFar", world, new Vector3(0f, -0.04f, 11.5f), new Vector3(120f, 0.02f, 6f), Pavement);
         TrafficArt.Box("Road", world, new Vector3(0f, -0.03f, 5.5f), new Vector3(120f, 0.02f, 6f), Asphalt);
-        TrafficArt.Box("SideStreet", world, new Vector3(12f, -0.03f, -27.5f), new Vector3(5f, 0.02f, 60f), Asphalt);
+        TrafficArt.Box("SideStreet", world, new Vector3(TrafficLevels.SideStreetX, -0.03f, -27.5f), new Vector3(4.5f, 0.02f, 60f), Asphalt);
         for (float x = -58f; x < 58f; x += 4f)
             if (x < -3f || x > 3f) TrafficArt.Box("LaneMark", world, new Vector3(x + 1f, -0.02f, 5.5f), new Vector3(2f, 0.01f, 0.15f), Paint);
         for (float z = 3f; z < 8.5f; z += 1f)
             TrafficArt.Box("Zebra", world, new Vector3(0f, -0.02f, z), new Vector3(4f, 0.01f, 0.5f), Paint);
 
-        House(world, new Vector3(-14f, 0f, 19f), new Color(0.85f, 0.55f, 0.4f));
-        House(world, new Vector3(-4f, 0f, 20f), new Color(0.55f, 0.7f, 0.85f));
-        House(world, new Vector3(6f, 0f, 19.5f), new Color(0.9f, 0.8f, 0.5f));
+        House(world, new Vector3(-15f, 0f, 19f), new Color(0.85f, 0.55f, 0.4f));
+        House(world, new Vector3(-6f, 0f, 20f), new Color(0.55f, 0.7f, 0.85f));
+        House(world, new Vector3(6.5f, 0f, 19.5f), new Color(0.9f, 0.8f, 0.5f));
         House(world, new Vector3(20f, 0f, 19f), new Color(0.7f, 0.6f, 0.8f));
-        House(world, new Vector3(-14f, 0f, -9f), new Color(0.75f, 0.8f, 0.6f));
-        House(world, new Vector3(24f, 0f, -9f), new Color(0.85f, 0.65f, 0.55f));
-        foreach (var x in new[] { -20f, -10f, 16f, 28f }) Tree(world, new Vector3(x, 0f, -3f));
-        foreach (var x in new[] { -24f, 1f, 13f }) Tree(world, new Vector3(x, 0f, 14f));
+        foreach (var x in new[] { -20f, -10f, 14f, 26f }) Tree(world, new Vector3(x, 0f, -3f));
+        foreach (var (x, z) in new[] { (-7f, -8f), (-13f, -12f), (3f, -10f), (15f, -9f) }) Tree(world, new Vector3(x, 0f, z));
+        foreach (var x in new[] { -24f, -3.5f, 13f }) Tree(world, new Vector3(x, 0f, 14f));
     }
 
     private static void House(Transform world, Vector3 at, Color wall)
