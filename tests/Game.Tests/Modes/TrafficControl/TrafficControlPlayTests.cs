@@ -14,6 +14,8 @@ public sealed class TrafficControlPlayTests
     {
         using var p = TrafficControlPlayer.Open();
         Assert.Equal("Level0", p.Level.name);
+        Assert.NotNull(p.Active("OkButton"));
+        Assert.NotNull(p.Active("StarterPanel"));
         p.Begin();
         Assert.True(p.CameraMoves.tutorialObject!.activeSelf, "the drawing hint");
         Assert.Equal(CameraMovements.HintTimeScale, Time.timeScale);
@@ -131,5 +133,19 @@ public sealed class TrafficControlPlayTests
         Assert.Equal(1, p.Count(Win));
         Assert.Equal(0, p.Count(Fail));
         Assert.Equal(3, Prefs.GetInt(PrefManager_kelvo.CurrentLevelKey));
+    }
+
+    [Fact]
+    public void Leaving_the_scene_during_the_hint_restores_normal_speed()
+    {
+        using var p = TrafficControlPlayer.Open();
+        p.Begin();
+        Assert.Equal(CameraMovements.HintTimeScale, Time.timeScale);
+        var left = p.Gm;
+        SceneManager.LoadScene(TrafficControlScene.Name);
+        p.Game.Step(2);
+        Assert.Equal(1f, Time.timeScale);
+        Assert.NotSame(left, Controller.instance);
+        Assert.False(LevelStarterTraficControl.instance!.clicked);
     }
 }

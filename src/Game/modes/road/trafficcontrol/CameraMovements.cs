@@ -31,6 +31,12 @@ public sealed class CameraMovements : Behaviour
         Invoke(nameof(RotateStartPos), BackDelay);
     }
 
+    protected override void OnDisable()
+    {
+        // Leaving the scene while the hint slows the game must not hand the slow motion to the next scene.
+        if (!isTutorialShowed && tutorialObject != null && tutorialObject.activeSelf) Time.timeScale = 1f;
+    }
+
     public void RotateStartPos()
     {
         transform.TweenRotate(firstAngles, LookSeconds);
