@@ -15,8 +15,14 @@ public sealed partial class Controller
 
     protected override void Update()
     {
-        // The drawing waits for the start tap and ends with the play's result.
-        if (!LevelStarterTraficControl.Started || isWin || isFail) return;
+        // The drawing waits for the start tap and ends with the play's result; a route still being drawn then vanishes.
+        if (!LevelStarterTraficControl.Started) return;
+        if (isWin || isFail)
+        {
+            if (currentArea != null && !destinationDetected) CurrentDrawer?.ClearPoints();
+            currentArea = null;
+            return;
+        }
         var cam = Camera.main;
         if (cam == null) return;
         var ray = cam.ScreenPointToRay(Input.mousePosition);
