@@ -20,6 +20,7 @@ internal static partial class SmokeScene
     private static void RegisterShots()
     {
         RegisterOfficeShots();
+        RegisterBusShots();
         SceneManager.Register(ShotConsent, () =>
         {
             GameSettings.Current.Consent.ConsentDialogApplies = true;
