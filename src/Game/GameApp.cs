@@ -43,6 +43,7 @@ public static class GameApp
         Modes.Tactical.Bomb.BombScenes.Register,
         Modes.Tactical.Photo.PhotoScenes.Register,
         Modes.Tactical.BusLoading.BusLoadingScenes.Register,
+        Modes.Tactical.Training.TrainingScenes.Register,
         // Last: the service objects of the run, under the persistent root, before the first scene.
         () => Services.Services.EnsureCreated(),
         // The level and result screens, and the consent step and rate panel under the persistent root.
