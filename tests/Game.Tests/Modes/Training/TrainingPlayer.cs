@@ -47,7 +47,9 @@ internal sealed class TrainingPlayer : IDisposable
     {
         var aimAt = head ? board.headCollider!.transform.position : board.myMesh!.transform.position + Vector3.down * 0.35f;
         Collider want = head ? board.headCollider! : board.myMesh!.GetComponent<Collider>()!;
-        var finger = Thumb;
+        // Start the drag on the far side of the screen from the board, so the finger never reaches an edge arrow.
+        float side = Camera.main!.transform.InverseTransformPoint(aimAt).x >= 0f ? -1f : 1f;
+        var finger = new Vector2(Thumb.x + side * 380f, Thumb.y);
         Game.Pointer.Press(finger);
         Game.RunFor(0.15f);
         for (int i = 0; i < 240 && !DotOn(want); i++)

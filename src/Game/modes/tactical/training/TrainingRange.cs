@@ -12,10 +12,10 @@ public static class TrainingRange
     public const int AimLayer = 9;
     public const float EyeHeight = 1.7f;
 
-    /// <summary>Slot yaw seen from the shooter (degrees) and distance; all inside the rig's turn limits.</summary>
+    /// <summary>Slot yaw seen from the shooter (degrees) and distance: all in the open view, each within one drag of the centre.</summary>
     public static readonly (float Yaw, float Distance)[] Slots =
     {
-        (-12f, 17f), (-5f, 23f), (2f, 19f), (9f, 24f), (15f, 18f),
+        (-11f, 17f), (-5f, 23f), (0f, 19f), (5f, 24f), (11f, 18f),
     };
 
     public static Vector3 SlotPosition((float Yaw, float Distance) slot) =>

@@ -63,8 +63,9 @@ public static class TrainingUI
         hint.gameObject.SetActive(false);
         touch.tutorialText = hint.gameObject;
 
-        touch.sagOk = Arrow("sagOk", game, 1f, ">");
-        touch.solOk = Arrow("solOk", game, 0f, "<");
+        // A finger resting on sagOk lowers the yaw and on solOk raises it, so sagOk sits at the left edge.
+        touch.sagOk = Arrow("sagOk", game, 0f, "<");
+        touch.solOk = Arrow("solOk", game, 1f, ">");
 
         var headshot = UiFactory.Label("HeadshotEffect", canvas, new Vector2(0.5f, 0.5f), new Vector2(600f, 120f), "HEADSHOT!", 72, UiFactory.Gold, bold: true);
         headshot.gameObject.SetActive(false);
