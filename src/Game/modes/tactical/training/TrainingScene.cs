@@ -36,8 +36,8 @@ public static class TrainingScene
         shake.autoPlay = false;
 
         var officer = TrainingOfficer.Build(rig);
-        var atis = Pose("polisAtisPos", rig, new Vector3(0.45f, -TrainingRange.EyeHeight, -0.7f), Vector3.zero);
-        var normal = Pose("polisNormalPos", rig, new Vector3(0.6f, -TrainingRange.EyeHeight, -1f), new Vector3(0f, -15f, 0f));
+        var atis = Pose("polisAtisPos", rig, new Vector3(0.7f, -TrainingRange.EyeHeight, -0.7f), Vector3.zero);
+        var normal = Pose("polisNormalPos", rig, new Vector3(0.8f, -TrainingRange.EyeHeight, -1f), new Vector3(0f, -15f, 0f));
         var son = Pose("polisSonPos", rig, new Vector3(0f, 2.6f, -7.5f), new Vector3(14f, 0f, 0f));
         officer.transform.position = normal.position;
         officer.transform.localRotation = normal.localRotation;
