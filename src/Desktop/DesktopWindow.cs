@@ -40,6 +40,7 @@ internal sealed class DesktopWindow : IDisposable
         _fonts = new FontSet();
         _renderer = new RaylibRenderer(_gpu, _fonts);
         Input.SetSource(options.Script is { } script ? new ScriptedPointerSource(new RaylibInputSource(), script) : new RaylibInputSource());
+        RenderTexture.OffscreenRenderer = new OffscreenRenderer(_renderer);
     }
 
     public int Run(string firstScene)
@@ -148,6 +149,7 @@ internal sealed class DesktopWindow : IDisposable
 
     public void Dispose()
     {
+        RenderTexture.OffscreenRenderer = null;
         _renderer.Dispose();
         _scene.Dispose();
         _fonts.Dispose();

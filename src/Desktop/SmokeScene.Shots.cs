@@ -20,6 +20,8 @@ internal static partial class SmokeScene
     private static void RegisterShots()
     {
         RegisterOfficeShots();
+        RegisterPhotoShots();
+        RegisterFingerprintShots();
         SceneManager.Register(ShotConsent, () =>
         {
             GameSettings.Current.Consent.ConsentDialogApplies = true;

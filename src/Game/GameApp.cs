@@ -35,6 +35,7 @@ public static class GameApp
         // After the flow's registrations, so the mode's own scene replaces the flow's stand-in.
         Modes.Enforcement.WrongPark.WrongParkScenes.Register,
         Modes.Enforcement.SuspectCar.SuspectCarScenes.Register,
+        Modes.Enforcement.DrunkTest.DrunkTestScenes.Register,
         Modes.Enforcement.CarTowing.CarTowingScenes.Register,
         Modes.Enforcement.CallCenter.CallCenterScenes.Register,
         Modes.Tactical.DoorLock.DoorLockScenes.Register,
@@ -43,6 +44,10 @@ public static class GameApp
         Modes.Tactical.Bomb.BombScenes.Register,
         Modes.Tactical.Photo.PhotoScenes.Register,
         Modes.Tactical.BusLoading.BusLoadingScenes.Register,
+        Modes.Tactical.Matchmaking.MatchUpScenes.Register,
+        Modes.Tactical.GunAssembly.GunAssemblyScenes.Register,
+        Modes.Tactical.ThiefStreet.ThiefStreetScenes.Register,
+        Modes.Tactical.President.PresidentScenes.Register,
         Modes.Tactical.Training.TrainingScenes.Register,
         // Last: the service objects of the run, under the persistent root, before the first scene.
         () => Services.Services.EnsureCreated(),

@@ -7,6 +7,16 @@ public abstract class Component : EngineObject
 
     public Transform transform => gameObject.transform;
 
+    public override string name
+    {
+        get => gameObject is null ? base.name : gameObject.name;
+        set
+        {
+            if (gameObject is null) base.name = value;
+            else gameObject.name = value;
+        }
+    }
+
     public string tag
     {
         get => gameObject.tag;

@@ -11,7 +11,14 @@ public abstract class EngineObject
 
     protected EngineObject() => InstanceId = ++_nextId;
 
-    public string name = "";
+    private string _name = "";
+
+    /// <summary>The object's name; a component's name is its game object's name.</summary>
+    public virtual string name
+    {
+        get => _name;
+        set => _name = value ?? "";
+    }
 
     /// <summary>A number unique to this object for the run of the app.</summary>
     public int InstanceId { get; }

@@ -85,13 +85,22 @@ public sealed partial class Camera : Behaviour
     }
 
     /// <summary>
-    /// Draws this camera once into its target texture now (outside the usual per-frame drawing).
-    /// Headless this only records the clear colour that pixel reads return.
+    /// Draws this camera once into its target texture now (outside the usual per-frame drawing), so
+    /// <see cref="Texture2D.ReadPixels"/> right after it reads the picture. With an
+    /// <see cref="RenderTexture.OffscreenRenderer"/> the picture is drawn and read back at once; headless
+    /// only the clear colour is recorded and the frame's render list takes the camera.
     /// </summary>
     public void Render()
     {
-        if (targetTexture is null) return;
-        targetTexture.MarkRendered(ClearColor);
+        var target = targetTexture;
+        if (target is null) return;
+        var pixels = RenderTexture.OffscreenRenderer?.Render(this);
+        if (pixels is not null && pixels.Length == target.width * target.height)
+        {
+            target.MarkRendered(ClearColor, pixels);
+            return;
+        }
+        target.MarkRendered(ClearColor, null);
         RenderRegistry.Add(RenderRegistry.Current.renderRequests, this);
     }
 

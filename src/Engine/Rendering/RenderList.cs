@@ -99,23 +99,36 @@ public sealed class RenderList
     {
         var reg = RenderRegistry.Current;
         var list = reg.List;
-        list.Fill(reg);
+        list.cameras.Clear();
+        foreach (var c in reg.cameras)
+            if (c.isActiveAndEnabled) list.cameras.Add(Describe(c));
+        foreach (var c in reg.renderRequests)
+            if (EngineObject.IsAlive(c) && c.targetTexture is not null && !c.isActiveAndEnabled) list.cameras.Add(Describe(c));
+        reg.renderRequests.Clear();
+        SortByDepth(list.cameras);
+        list.FillScene(reg);
         return list;
     }
 
-    private void Fill(RenderRegistry reg)
+    /// <summary>
+    /// Fills the current world's off-screen render list with just this camera (enabled or not) and
+    /// the scene, for drawing it at once; the frame's list and its pending render requests are left alone.
+    /// </summary>
+    public static RenderList CaptureCamera(Camera camera)
     {
-        cameras.Clear();
+        var reg = RenderRegistry.Current;
+        var list = reg.OffscreenList;
+        list.cameras.Clear();
+        list.cameras.Add(Describe(camera));
+        list.FillScene(reg);
+        return list;
+    }
+
+    private void FillScene(RenderRegistry reg)
+    {
         meshes.Clear();
         texts.Clear();
         lights.Clear();
-
-        foreach (var c in reg.cameras)
-            if (c.isActiveAndEnabled) cameras.Add(Describe(c));
-        foreach (var c in reg.renderRequests)
-            if (EngineObject.IsAlive(c) && c.targetTexture is not null && !c.isActiveAndEnabled) cameras.Add(Describe(c));
-        reg.renderRequests.Clear();
-        SortByDepth(cameras);
 
         foreach (var r in reg.renderers)
             if (r.isActiveAndEnabled) r.Collect(this);

@@ -2,7 +2,7 @@ namespace Patrol.Engine;
 
 /// <summary>
 /// The world's rendering state: the enabled cameras, renderers, lights and text meshes (in the order
-/// they were enabled), the render settings, the default material and the reusable render list.
+/// they were enabled), the render settings, the default material and the reusable render lists.
 /// One per world, so a reset starts with none of them.
 /// </summary>
 internal sealed class RenderRegistry : EngineSystem
@@ -18,11 +18,15 @@ internal sealed class RenderRegistry : EngineSystem
 
     private Material? _defaultMaterial;
     private RenderList? _list;
+    private RenderList? _offscreenList;
 
     /// <summary>The material primitives start with: white, opaque, shared by every primitive of the world.</summary>
     public Material DefaultMaterial => _defaultMaterial ??= new Material("Default-Material");
 
     public RenderList List => _list ??= new RenderList();
+
+    /// <summary>The list for drawing one camera at once, apart from the frame's.</summary>
+    public RenderList OffscreenList => _offscreenList ??= new RenderList();
 
     public static void Add<T>(List<T> list, T item) where T : class
     {

@@ -2,8 +2,9 @@ namespace Patrol.Engine;
 
 /// <summary>
 /// An off-screen image a camera draws into (set it as the camera's <see cref="Camera.targetTexture"/>).
-/// The desktop renderer keeps a GPU copy per render texture; headless only the colour the last
-/// rendering camera cleared it to is kept, which <see cref="Texture2D.ReadPixels"/> copies.
+/// The desktop renderer keeps a GPU copy per render texture. What <see cref="Texture2D.ReadPixels"/>
+/// copies is the picture read back by the <see cref="OffscreenRenderer"/> at the last
+/// <see cref="Camera.Render"/>, or headless the colour the last rendering camera cleared it to.
 /// </summary>
 public sealed class RenderTexture : Texture
 {
@@ -26,7 +27,20 @@ public sealed class RenderTexture : Texture
         set => Runtime.Current.GetSystem<RenderRegistry>().activeTexture = value;
     }
 
+    /// <summary>
+    /// Draws explicit camera renders at once and reads them back; the desktop front end installs it
+    /// while its window is open. Null headless.
+    /// </summary>
+    public static IOffscreenRenderer? OffscreenRenderer { get; set; }
+
     private Color? _rendered;
+    private Color[]? _pixels;
+
+    /// <summary>The pixel read back at the last explicit render (row 0 at the bottom), or null when none was read back.</summary>
+    internal Color? ReadBackPixel(int x, int y) =>
+        _pixels is null || (uint)x >= (uint)width || (uint)y >= (uint)height ? null : _pixels[y * width + x];
+
+    internal bool HasReadBack => _pixels is not null;
 
     /// <summary>
     /// What the texture holds headless: the clear colour of the last explicit render, else that of an
@@ -58,13 +72,15 @@ public sealed class RenderTexture : Texture
     {
         _created = false;
         _rendered = null;
+        _pixels = null;
         Version++;
     }
 
-    internal void MarkRendered(Color background)
+    internal void MarkRendered(Color background, Color[]? pixels)
     {
         _created = true;
         _rendered = background;
+        _pixels = pixels;
         Version++;
     }
 }

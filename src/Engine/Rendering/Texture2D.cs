@@ -60,13 +60,24 @@ public sealed class Texture2D : Texture
 
     /// <summary>
     /// Copies a rectangle of the active render texture (<see cref="RenderTexture.active"/>) into this
-    /// image at (destX, destY). Headless there are no real pixels: the copied area takes the colour the
-    /// render texture was last cleared to. Call <see cref="Apply"/> afterwards, as with any write.
+    /// image at (destX, destY). After a <see cref="Camera.Render"/> whose picture was read back (the
+    /// desktop) those are its pixels, and parts of the rectangle outside the render texture are left
+    /// as they were; otherwise (headless) the copied area takes the colour the render texture was last
+    /// cleared to. Call <see cref="Apply"/> afterwards, as with any write.
     /// </summary>
     public void ReadPixels(Rect source, int destX, int destY, bool recalculateMipMaps = true)
     {
-        Color fill = RenderTexture.active?.ContentColor ?? Color.black;
+        var active = RenderTexture.active;
+        int sx = (int)MathF.Round(source.x), sy = (int)MathF.Round(source.y);
         int w = (int)MathF.Round(source.width), h = (int)MathF.Round(source.height);
+        if (active is { HasReadBack: true })
+        {
+            for (int y = 0; y < h; y++)
+                for (int x = 0; x < w; x++)
+                    if (active.ReadBackPixel(sx + x, sy + y) is Color c) SetPixel(destX + x, destY + y, c);
+            return;
+        }
+        Color fill = active?.ContentColor ?? Color.black;
         for (int y = 0; y < h; y++)
             for (int x = 0; x < w; x++)
                 SetPixel(destX + x, destY + y, fill);

@@ -160,6 +160,20 @@ public class LifecycleTests
         Assert.Equal("B", game.SceneName);
     }
 
+    [Fact]
+    public void A_component_is_named_after_its_object_and_follows_a_rename()
+    {
+        using var game = StartWith(() => { });
+        var go = new GameObject("car");
+        var probe = go.AddComponent<Probe>();
+        Assert.Equal("car", go.transform.name);
+        Assert.Equal("car", probe.name);
+        go.name = "towed car";
+        Assert.Equal("towed car", go.transform.name);
+        probe.name = "impounded";
+        Assert.Equal("impounded", go.name);
+    }
+
     private sealed class Holder : Behaviour
     {
         public Transform? inner;

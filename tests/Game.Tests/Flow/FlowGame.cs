@@ -37,11 +37,16 @@ internal static class FlowGame
 
     /// <summary>
     /// The flow's tests play the contract's stand-in mode under the towing scene's name (level 2 of the
-    /// default bucket), whichever mode the game registers there.
+    /// default bucket) and, as the mode that refuses a skip after a failure, under the thief street's,
+    /// whichever modes the game registers there.
     /// </summary>
-    private static void KeepProbeMode() =>
+    private static void KeepProbeMode()
+    {
         SceneManager.Register(Patrol.Game.Flow.LevelManagerNew.cartowing,
             () => Patrol.Game.Flow.ProbeScene.Build(Patrol.Game.Flow.LevelManagerNew.cartowing, Patrol.Game.Flow.ProbeVariant.Standard));
+        SceneManager.Register(Patrol.Game.Flow.LevelManagerNew.hirsizyakala,
+            () => Patrol.Game.Flow.ProbeScene.Build(Patrol.Game.Flow.LevelManagerNew.hirsizyakala, Patrol.Game.Flow.ProbeVariant.RefusesSkipAfterFailure));
+    }
 
     public static IReadOnlyList<string> Social => ServiceCallLog.Current.Of("social");
     public static IReadOnlyList<string> Analytics => ServiceCallLog.Current.Of("analytics");

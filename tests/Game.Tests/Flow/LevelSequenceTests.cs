@@ -2,7 +2,7 @@ using Patrol.Engine;
 using Patrol.Game.Flow;
 using Patrol.Game.Services;
 using Patrol.Game.Modes.Road.Overtake;
-using Patrol.Game.Modes.Tactical.SavePresident;
+using Patrol.Game.Modes.Tactical.President;
 using Patrol.Game.Modes.Tactical.Sniper;
 using Patrol.Game.Modes.Tactical.XRay;
 using Patrol.TestKit;

@@ -79,7 +79,7 @@ public sealed class ModeContractTests
     [Fact]
     public void WinningLevelOneSendsTheCompletionThenShowsTheWinPanelWithTheRewardAndAsksForARating()
     {
-        using var game = PlayLevel("MatchUpQJ"); // any stand-in mode: "wrongparkscene" and "suspectcar" are real modes now
+        using var game = PlayLevel("Trafic_Convoy"); // any stand-in mode: "wrongparkscene", "suspectcar" and "MatchUpQJ" are real modes now
 
         Mode.Win();
 

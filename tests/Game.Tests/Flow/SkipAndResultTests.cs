@@ -112,8 +112,8 @@ public sealed class SkipAndResultTests
     [Fact]
     public void TheGunGiftKeepsTheGunAndReturnsToTheMenuOnThePayout()
     {
-        using var game = Play("GunMechanic");
-        Mode.OfferGunGift();
+        using var game = Play("Heli");
+        PrefManagerDruv.GiveGunGift("SMG", 0);
         Assert.Equal(1, PrefManagerDruv.myGunIndex);
         Assert.Equal("MainScene", game.Settle());
     }

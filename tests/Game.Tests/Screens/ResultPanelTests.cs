@@ -59,7 +59,8 @@ public sealed class ResultPanelTests
         using var game = ScreensGame.InMenu(level: 9, counter: 5);
         game.PlayFromMenu();
         PrefManagerDruv._special = special;
-        ContractProbeMode.instance!.Win();
+        // Level 10 of bucket 0 is the gun assembly, now a real mode; its win is the flow's report.
+        PrefManagerDruv.LevelComplete();
         game.RunFor(2.5f);
 
         game.Tap("X3Button");
@@ -87,7 +88,8 @@ public sealed class ResultPanelTests
     {
         using var game = ScreensGame.InMenu(level: 9, counter: 5);
         game.PlayFromMenu();
-        ContractProbeMode.instance!.Win();
+        // Level 10 of bucket 0 is the gun assembly, now a real mode; its win is the flow's report.
+        PrefManagerDruv.LevelComplete();
         game.RunFor(1f);
         FlowGame.ClearCalls();
 

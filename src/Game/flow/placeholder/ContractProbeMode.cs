@@ -1,6 +1,6 @@
 using Patrol.Engine;
 using Patrol.Game.Modes.Road.Overtake;
-using Patrol.Game.Modes.Tactical.SavePresident;
+using Patrol.Game.Modes.Tactical.President;
 using Patrol.Game.Modes.Tactical.Sniper;
 using Patrol.Game.Modes.Tactical.XRay;
 

@@ -61,4 +61,27 @@ public sealed class FingerprintPlayTests
         Assert.Equal(stored + 1, Prefs.GetInt(FingerPrint_Starter.LevelKey));
         Assert.True(Vector3.Distance(Camera.main!.transform.position, starter.finishCams[level].transform.position) < 0.01f);
     }
+
+    [Theory]
+    [InlineData(0, 0)]
+    [InlineData(1, 1)]
+    [InlineData(5, 2)]
+    public void The_scene_opens_on_the_surface_of_the_level_played_with_its_prints_and_the_brush_in_view(int stored, int level)
+    {
+        using var game = Open(stored);
+        var surface = FingerprintLevels.All[level].SurfacePoint;
+        var camera = Camera.main!;
+        var centre = camera.ScreenPointToRay(new Vector3(Screen.width / 2f, Screen.height / 2f, 0f));
+        Assert.True(Physics.Raycast(centre, out var hit, 20f, 1 << FingerprintScene.SurfaceLayer), "the view's centre falls on no surface");
+        Assert.True(Vector3.Distance(hit.point, surface) < 0.8f, $"the view's centre falls at {hit.point}, away from {surface}");
+
+        var prints = GameObject.FindGameObjectsWithTag(Fingerprint_Brush.PrintTag).Where(p => Vector3.Distance(p.transform.position, surface) < 0.5f).ToList();
+        Assert.NotEmpty(prints);
+        foreach (var shown in prints.Select(p => p.transform.position).Append(FingerPrint_Starter.instance!.brush!.transform.position))
+        {
+            var at = HeadlessGame.ScreenPointOf(shown);
+            Assert.InRange(at.x, 0f, Screen.width);
+            Assert.InRange(at.y, 0f, Screen.height);
+        }
+    }
 }

@@ -5,10 +5,10 @@ namespace Patrol.Game.Modes.Tactical.Fingerprint;
 /// <summary>The powder brush: a handle and a bristle tuft whose tip rests a hover height in front of the object's origin.</summary>
 internal static class FingerprintBrushBuilder
 {
-    public static Fingerprint_Brush Build(Vector3 at, Material prints)
+    public static Fingerprint_Brush Build(Vector3 at, Quaternion facing, Material prints)
     {
         var root = new GameObject("Brush") { layer = FingerprintScene.BrushLayer };
-        root.transform.position = at;
+        root.transform.SetPositionAndRotation(at, facing);
         var visual = new GameObject("BrushVisual", root.transform) { layer = FingerprintScene.BrushLayer };
         var v = visual.transform;
         var tilt = Quaternion.Euler(-40f, 25f, 0f);
@@ -22,9 +22,7 @@ internal static class FingerprintBrushBuilder
         var tip = new GameObject("firca", v);
         tip.transform.localPosition = new Vector3(0f, 0f, Fingerprint_Brush.HoverHeight);
 
-        var dust = ParticlePresets.SmokePuff(tip.transform, new Color(0.3f, 0.3f, 0.32f, 0.6f));
-        dust.transform.localScale = Vector3.one * 0.15f;
-        dust.name = "brushParticles";
+        var dust = FingerprintEffects.Dust(tip.transform);
         dust.gameObject.SetActive(false);
 
         var brush = root.AddComponent<Fingerprint_Brush>();

@@ -6,6 +6,7 @@ namespace Patrol.Game.Modes.Tactical.Fingerprint;
 internal static class FingerprintProps
 {
     private static readonly Color Wood = new(0.45f, 0.28f, 0.15f);
+    private static readonly Color Laminate = new(0.8f, 0.74f, 0.62f);
     private static readonly Color Steel = new(0.4f, 0.43f, 0.47f);
 
     public static void Build(string level)
@@ -33,8 +34,9 @@ internal static class FingerprintProps
 
     private static void Safe()
     {
+        FingerprintShapes.Box("Wall", null, new Vector3(10f, 1.6f, 0.45f), new Vector3(5f, 3.2f, 0.2f), new Color(0.55f, 0.6f, 0.66f));
         FingerprintShapes.Surface("SafeBody", new Vector3(10f, 0.9f, 0f), new Vector3(1.4f, 1.8f, 0.6f), new Color(0.22f, 0.26f, 0.24f));
-        FingerprintShapes.Surface("HandlePlate", new Vector3(10f, 1.1f, -0.31f), new Vector3(0.6f, 0.5f, 0.02f), new Color(0.75f, 0.72f, 0.6f));
+        FingerprintShapes.Surface("HandlePlate", new Vector3(10f, 1.1f, -0.31f), new Vector3(0.6f, 0.5f, 0.02f), new Color(0.62f, 0.64f, 0.66f));
         FingerprintShapes.Make(PrimitiveType.Cylinder, "Dial", null, new Vector3(10.2f, 1.15f, -0.34f), new Vector3(0.12f, 0.02f, 0.12f), Steel,
             Quaternion.Euler(90f, 0f, 0f));
         FingerprintShapes.Box("Lever", null, new Vector3(10.2f, 0.98f, -0.35f), new Vector3(0.03f, 0.16f, 0.03f), Steel);
@@ -42,7 +44,8 @@ internal static class FingerprintProps
 
     private static void Desk()
     {
-        FingerprintShapes.Surface("DeskTop", new Vector3(20f, 0.78f, 0f), new Vector3(2f, 0.04f, 1.2f), Wood);
+        FingerprintShapes.Box("Wall", null, new Vector3(20f, 1.6f, 1.1f), new Vector3(5f, 3.2f, 0.2f), new Color(0.68f, 0.64f, 0.55f));
+        FingerprintShapes.Surface("DeskTop", new Vector3(20f, 0.78f, 0f), new Vector3(2f, 0.04f, 1.2f), Laminate);
         foreach (var x in new[] { -0.9f, 0.9f })
         foreach (var z in new[] { -0.5f, 0.5f })
             FingerprintShapes.Box("Leg", null, new Vector3(20f + x, 0.38f, z), new Vector3(0.06f, 0.76f, 0.06f), Wood);

@@ -15,8 +15,11 @@ internal static class FingerprintUI
         banner.raycastTarget = false;
         UiFactory.Label("Caption", banner.transform, "DUST FOR PRINTS", 48, Color.white, bold: true);
 
-        var hint = UiFactory.Box("tutorialanim", canvas, new Vector2(0.5f, 0.3f), new Vector2(520f, 220f));
-        var finger = ScreenKit.Circle("Finger", hint, new Vector2(0.5f, 0.7f), 90f, new Color(1f, 1f, 1f, 0.85f));
+        // A dark backing keeps the hint readable over the pale glass and the desk top.
+        var backing = ScreenKit.Rounded("tutorialanim", canvas, new Vector2(0.5f, 0.2f), new Vector2(640f, 260f), new Color(0.06f, 0.1f, 0.2f, 0.75f));
+        backing.raycastTarget = false;
+        var hint = (RectTransform)backing.transform;
+        var finger = ScreenKit.Circle("Finger", hint, new Vector2(0.62f, 0.55f), 90f, new Color(1f, 1f, 1f, 0.85f));
         finger.raycastTarget = false;
         var swipe = finger.gameObject.AddComponent<TweenAnimation>();
         swipe.animationType = TweenAnimationType.AnchorPos;
@@ -25,7 +28,7 @@ internal static class FingerprintUI
         swipe.duration = 0.9f;
         swipe.loops = -1;
         swipe.loopType = LoopType.Yoyo;
-        UiFactory.Label("HintText", hint, new Vector2(0.5f, 0.12f), new Vector2(520f, 70f), "SWIPE TO MOVE THE BRUSH", 38, Color.white, bold: true);
+        UiFactory.Label("HintText", hint, new Vector2(0.5f, 0.18f), new Vector2(620f, 70f), "SWIPE TO MOVE THE BRUSH", 38, Color.white, bold: true);
         hint.gameObject.SetActive(false);
         brush.tutorialanim = hint.gameObject;
 

@@ -1,8 +1,8 @@
 using Patrol.Engine;
 
-namespace Patrol.Game.Modes.Tactical.SavePresident;
+namespace Patrol.Game.Modes.Tactical.President;
 
-public partial class UBKurtarmaManager
+public sealed partial class UBKurtarmaManager
 {
     public const string SavePresidentSpecialKey = "savePresidentSpecial";
 

@@ -1,0 +1,177 @@
+using Patrol.Engine;
+
+namespace Patrol.Game.Modes.Tactical.GunAssembly;
+
+/// <summary>
+/// Builds "GunMechanic": the armoury table with its mat, the four guns in pieces (each with its slot table),
+/// the finished guns, the gun rack, the cameras and their poses, and the UI.
+/// </summary>
+public static class GunAssemblyScene
+{
+    public const string Name = "GunMechanic";
+    public const int PieceLayer = 8;
+    public const int TableLayer = 9;
+
+    public static readonly Vector3 RigStart = new(0f, 13f, -8f);
+    public static readonly Vector3 RigPlay = new(0f, 9.2f, -2.1f);
+    public static readonly Vector3 PlayEuler = new(80f, 0f, 0f);
+
+    private static readonly Color GhostColor = new(1f, 1f, 1f, 0.28f);
+
+    public static void Build()
+    {
+        LayerMask.SetLayerName(PieceLayer, "GunPart");
+        LayerMask.SetLayerName(TableLayer, "Table");
+        var world = new GameObject("Armoury").transform;
+
+        var rig = new GameObject("CameraRig").transform;
+        rig.position = RigStart;
+        var camObject = new GameObject("Main Camera", rig) { tag = Camera.MainCameraTag };
+        camObject.transform.localPosition = Vector3.zero;
+        camObject.transform.eulerAngles = new Vector3(50f, 0f, 0f);
+        var cam = camObject.AddComponent<Camera>();
+        Dress(cam);
+        var playRig = GunPrims.Point("CamTargetRig", world, RigPlay, Vector3.zero);
+        var camtarget2 = GunPrims.Point("camtarget2", playRig, RigPlay, PlayEuler);
+
+        var finishObject = new GameObject("FinishCam") { tag = Camera.MainCameraTag };
+        finishObject.transform.position = GunAssemblyGuns.AssemblyCentre + new Vector3(0f, 5.6f, -1.6f);
+        finishObject.transform.eulerAngles = new Vector3(74f, 0f, 0f);
+        var finishCam = finishObject.AddComponent<Camera>();
+        Dress(finishCam);
+        finishCam.fieldOfView = 62f;
+        finishObject.SetActive(false);
+        var camtargetpos = GunPrims.Point("camtargetpos", world, finishObject.transform.position, new Vector3(74f, 0f, 0f));
+
+        var sun = new GameObject("Light", world);
+        sun.transform.eulerAngles = new Vector3(55f, 30f, 0f);
+        sun.AddComponent<Light>().type = LightType.Directional;
+
+        BuildRoom(world);
+
+        var managers = new GameObject("SilahBirlestirme");
+        var drag = managers.AddComponent<SilahBirlestirme_DragManager>();
+        drag.gunmask = 1 << PieceLayer;
+        drag.tablemask = 1 << TableLayer;
+        drag.VicinityDistance = 0.6f;
+        drag.VicinityColor = new Color(0.2f, 0.9f, 0.3f);
+        drag.xClampMin = GunAssemblyGuns.ClampXMin;
+        drag.xClampMax = GunAssemblyGuns.ClampXMax;
+        drag.zClampMin = GunAssemblyGuns.ClampZMin;
+        drag.zClampMax = GunAssemblyGuns.ClampZMax;
+        var hand = managers.AddComponent<Gun_HandManager>();
+        var starter = managers.AddComponent<SilahBirlestirme_Starter>();
+        starter.cam = cam;
+        starter.camtarget2 = camtarget2;
+        starter.camtargetpos = camtargetpos;
+        starter.finishCam = finishObject;
+
+        int count = GunAssemblyGuns.Guns.Length;
+        starter.Parts = new GameObject?[count];
+        starter.EndingGuns = new GameObject?[count];
+        for (int g = 0; g < count; g++)
+        {
+            starter.Parts[g] = BuildGun(g, world);
+            starter.EndingGuns[g] = BuildFinishedGun(g, world);
+        }
+
+        BuildRack(world);
+        GunAssemblyUI.Build(starter, drag, hand);
+    }
+
+    private static void Dress(Camera cam)
+    {
+        cam.fieldOfView = 55f;
+        cam.nearClipPlane = 0.05f;
+        cam.clearFlags = CameraClearFlags.SolidColor;
+        cam.backgroundColor = new Color(0.12f, 0.13f, 0.16f);
+    }
+
+    private static void BuildRoom(Transform world)
+    {
+        var table = GunPrims.Box("Table", world, new Vector3(0f, -0.25f, 0f), new Vector3(6.4f, 0.5f, 9.6f), new Color(0.36f, 0.25f, 0.16f), collider: true);
+        table.layer = TableLayer;
+        GunPrims.Box("Mat", world, new Vector3(0f, -0.005f, GunAssemblyGuns.AssemblyCentre.z), new Vector3(4.8f, 0.01f, 2.9f), new Color(0.12f, 0.32f, 0.2f));
+        GunPrims.Box("MatEdge", world, new Vector3(0f, -0.008f, GunAssemblyGuns.AssemblyCentre.z), new Vector3(4.95f, 0.01f, 3.05f), new Color(0.85f, 0.75f, 0.3f));
+        GunPrims.Box("Tray", world, new Vector3(0f, -0.005f, -2.2f), new Vector3(4.6f, 0.01f, 2.4f), new Color(0.7f, 0.72f, 0.76f));
+        GunPrims.Box("Floor", world, new Vector3(0f, -3f, 0f), new Vector3(30f, 0.1f, 30f), new Color(0.2f, 0.21f, 0.24f));
+        GunPrims.Box("BackWall", world, new Vector3(0f, 1.5f, 6.2f), new Vector3(16f, 9f, 0.2f), new Color(0.28f, 0.33f, 0.42f));
+    }
+
+    /// <summary>Gun <paramref name="g"/>: a set with its loose pieces and, under "Gun", the slot table and the ghost slots.</summary>
+    private static GameObject BuildGun(int g, Transform world)
+    {
+        var layout = GunAssemblyGuns.Guns[g];
+        var set = new GameObject($"Parts{g}", world);
+        var gunObject = new GameObject(SilahBirlestirme_PosHolder.GunObjectName, set.transform);
+        var table = gunObject.AddComponent<SilahBirlestirme_PosHolder>();
+        int slots = 5 + layout.Attachments.Length;
+        table.positions = new GameObject?[slots];
+        table.partpositions = new GameObject?[slots];
+        table.canOpen = new bool[slots];
+        table.attachmentnames = layout.Attachments;
+        table.sequence = layout.Sequence;
+        table.opencount = layout.OpenCount;
+        for (int i = 0; i < layout.Pieces.Length; i++)
+        {
+            var p = layout.Pieces[i];
+            int index = SlotIndex(p.Name, layout.Attachments);
+            var ghost = GunPrims.Box($"Slot{p.Name}", gunObject.transform, Vector3.zero, p.Size, GhostColor);
+            ghost.transform.position = GunAssemblyGuns.SlotPoint(p);
+            var piece = GunPrims.Box(p.Name, set.transform, Vector3.zero, p.Size, p.Color, collider: true);
+            piece.transform.position = GunAssemblyGuns.LoosePoint(p);
+            piece.layer = PieceLayer;
+            Trim(piece.transform, p);
+            table.positions[index] = ghost;
+            table.partpositions[index] = piece;
+            table.canOpen[index] = i < layout.CanOpen.Length && layout.CanOpen[i];
+            bool shownAtStart = index == 0;
+            ghost.SetActive(shownAtStart);
+            if (shownAtStart) table.activeparts.Add(piece);
+        }
+        set.SetActive(false);
+        return set;
+    }
+
+    /// <summary>A thin light stripe along a piece, so pieces of one colour still read as machined parts.</summary>
+    private static void Trim(Transform piece, GunPieceLayout p)
+    {
+        var stripe = GunPrims.Box("Trim", piece, new Vector3(0f, 0.52f, 0f), new Vector3(0.8f, 0.05f, 0.18f), Color.Lerp(p.Color, Color.white, 0.35f));
+        _ = stripe;
+    }
+
+    private static int SlotIndex(string name, string[] attachments)
+    {
+        int fixedIndex = Array.IndexOf(SilahBirlestirme_PosHolder.FixedNames, name);
+        return fixedIndex >= 0 ? fixedIndex : 5 + Array.IndexOf(attachments, name);
+    }
+
+    private static GameObject BuildFinishedGun(int g, Transform world)
+    {
+        var root = new GameObject($"EndingGun{g}", world);
+        foreach (var p in GunAssemblyGuns.Guns[g].Pieces)
+        {
+            var part = GunPrims.Box(p.Name, root.transform, Vector3.zero, p.Size, p.Color);
+            part.transform.position = GunAssemblyGuns.SlotPoint(p);
+            Trim(part.transform, p);
+        }
+        root.SetActive(false);
+        return root;
+    }
+
+    private static void BuildRack(Transform world)
+    {
+        var root = new GameObject("GunRack", world);
+        GunPrims.Box("RackBoard", root.transform, new Vector3(0f, 2.4f, 6.05f), new Vector3(5.6f, 3.4f, 0.1f), new Color(0.42f, 0.28f, 0.16f));
+        var rack = root.AddComponent<Gun_Rack>();
+        rack.guns = new GameObject?[GunAssemblyGuns.Guns.Length];
+        for (int g = 0; g < rack.guns.Length; g++)
+        {
+            var slot = new GameObject($"RackGun{g}", root.transform);
+            slot.transform.position = new Vector3(0f, 3.6f - g * 0.8f, 5.95f);
+            foreach (var p in GunAssemblyGuns.Guns[g].Pieces)
+                GunPrims.Box(p.Name, slot.transform, new Vector3(p.Slot.x * 0.6f, p.Slot.z * 0.6f, -0.05f), new Vector3(p.Size.x * 0.6f, p.Size.z * 0.6f, 0.06f), p.Color);
+            rack.guns[g] = slot;
+        }
+    }
+}

@@ -1,0 +1,66 @@
+using Patrol.Engine;
+using Patrol.Game.Flow;
+using Patrol.Game.Modes.Tactical.Matchmaking;
+using Patrol.TestKit;
+
+namespace Patrol.Game.Tests.Modes.Matchmaking;
+
+/// <summary>Plays the matchmaking board headless through the real pointer: lines drawn on screen between pictures seen through the camera.</summary>
+internal sealed class MatchUpPlayer : IDisposable
+{
+    public HeadlessGame Game { get; }
+
+    private MatchUpPlayer(HeadlessGame game) => Game = game;
+
+    public static MatchUpPlayer Open(int? level = null)
+    {
+        var store = new MemoryPreferenceStore();
+        if (level is { } l) store.SetInt(TouchDrawQJ.LevelKey, l);
+        var player = new MatchUpPlayer(HeadlessGame.Start(MatchUpScene.Name, store));
+        PrefManagerDruv.currentscenekey = MatchUpScene.Name;
+        PrefManagerDruv.currentdatakey = "matchmaking";
+        player.Game.Step(2);
+        return player;
+    }
+
+    public TouchDrawQJ Gm => TouchDrawQJ.inst ?? throw new InvalidOperationException("no matchmaking manager");
+
+    public GameObject? Active(string name) =>
+        Runtime.Current.AllLiveObjects().FirstOrDefault(g => g.name == name && g.activeInHierarchy);
+
+    /// <summary>Closes the info card and waits for the camera to reach the board.</summary>
+    public void Begin(bool closeCard = true)
+    {
+        if (closeCard)
+        {
+            var ok = Active("OkButton") ?? throw new InvalidOperationException("no info card");
+            Game.TapAt(RectTransformUtility.GetScreenRect((RectTransform)ok.transform).center);
+        }
+        Game.RunUntil(() => Gm.Isonce, 3f, "the camera at the board");
+        Game.Step();
+    }
+
+    /// <summary>The shown picture with the id, the mugshot or the ID card.</summary>
+    public myObjes Picture(string id, bool mugshot = true) =>
+        Runtime.Current.AllLiveObjects().Where(g => g.activeInHierarchy)
+            .Select(g => g.GetComponent<myObjes>()).OfType<myObjes>()
+            .Single(p => p.name == $"Picture_{id}_{(mugshot ? "Mugshot" : "Card")}");
+
+    public Vector2 ScreenOf(myObjes picture) => HeadlessGame.ScreenPointOf(picture.transform.position);
+
+    public void Draw(myObjes from, myObjes to) => Game.Drag(ScreenOf(from), ScreenOf(to), 0.25f);
+
+    public void Draw(myObjes from, Vector2 to) => Game.Drag(ScreenOf(from), to, 0.25f);
+
+    /// <summary>Draws each right pair of the shown sub-level, mugshot to card, in row order.</summary>
+    public void DrawRightPairs(int level, int count)
+    {
+        foreach (var id in MatchUpLevels.Levels[level].Mugshots.Take(count)) Draw(Picture(id), Picture(id, mugshot: false));
+    }
+
+    public int Count(string name) => Runtime.Current.AllLiveObjects().Count(g => g.name.StartsWith(name, StringComparison.Ordinal) && g.transform.parent == null);
+
+    public int Vibrations => ((RecordingVibrator)Application.Vibrator).Calls.Count;
+
+    public void Dispose() => Game.Dispose();
+}
