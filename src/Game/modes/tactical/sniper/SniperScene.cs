@@ -10,6 +10,7 @@ namespace Patrol.Game.Modes.Tactical.Sniper;
 public static class SniperScene
 {
     public const string Name = "SAHNESUIKAST";
+    public const float RocketScale = 2.5f;
     private static readonly Color Suit = new(0.15f, 0.15f, 0.17f), Skin = new(0.93f, 0.76f, 0.62f);
 
     public static void Build()
@@ -156,15 +157,22 @@ public static class SniperScene
         anchor.korkaklar = scared.ToArray();
     }
 
-    /// <summary>Three idle rockets parked apart below the city: a trigger sphere, a kinematic body and a trail each.</summary>
+    /// <summary>
+    /// Three idle rockets parked apart in the air behind the rooftop, clear of everything: a trigger sphere, a kinematic body and a trail each.
+    /// A rocket is drawn at <see cref="RocketScale"/>, so its sphere is wider than one frame's flight and
+    /// cannot slip through a figure, and the blast reaches the gunmen standing beside the one it hits.
+    /// </summary>
     private static GameObject RocketPool(Transform world)
     {
         var pool = new GameObject("fuzeArrayParent", world);
-        pool.transform.position = new Vector3(0f, -60f, 0f);
+        pool.transform.position = new Vector3(-8f, 30f, -40f);
         for (int i = 0; i < 3; i++)
         {
-            var rocket = Prims.Make(PrimitiveType.Capsule, $"Rocket{i}", pool.transform, new Vector3(i * 6f, 0f, 0f), new Vector3(0.25f, 0.4f, 0.25f), new Color(0.35f, 0.4f, 0.25f), new Vector3(90f, 0f, 0f));
-            ParticlePresets.SmokePuff(rocket.transform, new Color(0.8f, 0.8f, 0.8f, 0.7f)).transform.SetAsFirstSibling();
+            var rocket = new GameObject($"Rocket{i}", pool.transform);
+            rocket.transform.localPosition = new Vector3(i * 8f, 0f, 0f);
+            rocket.transform.localScale = Vector3.one * RocketScale;
+            ParticlePresets.SmokePuff(rocket.transform, new Color(0.8f, 0.8f, 0.8f, 0.7f));
+            Prims.Make(PrimitiveType.Capsule, "Shell", rocket.transform, Vector3.zero, new Vector3(0.1f, 0.16f, 0.1f), new Color(0.35f, 0.4f, 0.25f), new Vector3(90f, 0f, 0f));
             var sphere = rocket.AddComponent<SphereCollider>();
             sphere.radius = 0.38f;
             sphere.isTrigger = true;
