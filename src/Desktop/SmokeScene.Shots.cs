@@ -23,6 +23,7 @@ internal static partial class SmokeScene
         RegisterPhotoShots();
         RegisterFingerprintShots();
         RegisterBusShots();
+        RegisterThiefShots();
         SceneManager.Register(ShotConsent, () =>
         {
             GameSettings.Current.Consent.ConsentDialogApplies = true;

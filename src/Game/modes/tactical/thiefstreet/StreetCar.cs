@@ -12,6 +12,9 @@ internal static class StreetCar
     private static readonly Color Blue = new(0.1f, 0.22f, 0.6f);
     private static readonly Color White = new(0.95f, 0.96f, 1f);
     private static readonly Color Glass = new(0.2f, 0.3f, 0.4f);
+    private static readonly Color Navy = new(0.05f, 0.08f, 0.22f);
+    private static readonly Color Skin = new(0.93f, 0.76f, 0.62f);
+    private static readonly Color Gold = new(1f, 0.8f, 0.2f);
 
     public static void Build(Qjmanager2 m, Transform world)
     {
@@ -47,24 +50,58 @@ internal static class StreetCar
         }
         m.Wheels = wheels.ToArray();
 
-        m.CameraDefaultPosition = StreetArt.Point("CameraDefaultPosition", root.transform, new Vector3(-2.5f, 6.5f, -8.5f), new Vector3(28f, 12f, 0f));
-        m.CameraZoomPosition = StreetArt.Point("CameraZoomPosition", root.transform, new Vector3(-1.2f, 4.2f, -3.5f), new Vector3(24f, 40f, 0f));
-        m.CameraWinPosition = StreetArt.Point("CameraWinPosition", root.transform, new Vector3(7f, 5f, 34f), new Vector3(12f, 200f, 0f));
+        // Both follow anchors look ahead and to the right, at the pavement: between zones from high behind the
+        // car, so the figures coming up are in view; in a zone closer, the car, the hand's reach and the figure
+        // beside it in one frame. Their angles stay well inside 0..90, as the follow eases them as plain numbers.
+        m.CameraDefaultPosition = Aimed("CameraDefaultPosition", root.transform, new Vector3(-1.6f, 8.5f, -10.5f), new Vector3(2.2f, 0.5f, 11f));
+        m.CameraZoomPosition = Aimed("CameraZoomPosition", root.transform, new Vector3(-1.4f, 6.2f, -6.2f), new Vector3(2.6f, 0.9f, 3.8f));
+        m.CameraWinPosition = StreetArt.Point("CameraWinPosition", root.transform, new Vector3(6.5f, 4.2f, 32f), new Vector3(10f, 205f, 0f));
 
+        BuildOfficer(body);
         BuildArm(m, root.transform, collider);
+    }
+
+    /// <summary>A camera anchor at <paramref name="from"/> looking at <paramref name="at"/> (car space, no roll).</summary>
+    private static GameObject Aimed(string name, Transform car, Vector3 from, Vector3 at)
+    {
+        var d = at - from;
+        float yaw = Mathf.Atan2(d.x, d.z) * Mathf.Rad2Deg;
+        float pitch = Mathf.Atan2(-d.y, Mathf.Sqrt(d.x * d.x + d.z * d.z)) * Mathf.Rad2Deg;
+        return StreetArt.Point(name, car, from, new Vector3(pitch, yaw, 0f));
+    }
+
+    /// <summary>The officer leaning out of the front passenger window, on the pavement side, where the arm reaches from.</summary>
+    private static void BuildOfficer(Transform body)
+    {
+        var officer = new GameObject("Officer", body).transform;
+        officer.localPosition = new Vector3(0.82f, 1.25f, 0.35f);
+        StreetArt.Make(PrimitiveType.Capsule, "Torso", officer, Vector3.zero, new Vector3(0.42f, 0.3f, 0.36f), Blue);
+        var head = StreetArt.Make(PrimitiveType.Sphere, "Head", officer, new Vector3(0.05f, 0.42f, 0f), new Vector3(0.3f, 0.32f, 0.3f), Skin);
+        StreetArt.Make(PrimitiveType.Cylinder, "Cap", head.transform, new Vector3(0f, 0.42f, 0f), new Vector3(1.08f, 0.22f, 1.08f), Navy);
+        StreetArt.Box("Peak", head.transform, new Vector3(0f, 0.3f, 0.5f), new Vector3(0.9f, 0.08f, 0.45f), Navy);
+        StreetArt.Box("Badge", head.transform, new Vector3(0f, 0.55f, 0.52f), new Vector3(0.28f, 0.22f, 0.06f), Gold);
     }
 
     private static void BuildArm(Qjmanager2 m, Transform car, GameObject carCollider)
     {
         var arm = new GameObject("Arm", car);
         arm.transform.localPosition = ArmPivot;
-        var sleeve = StreetArt.Box("Sleeve", arm.transform, new Vector3(0f, 0f, ArmLength * 0.5f), new Vector3(0.24f, 0.24f, ArmLength), Blue);
+        var sleeve = StreetArt.Box("Sleeve", arm.transform, new Vector3(0f, 0f, ArmLength * 0.5f), new Vector3(0.3f, 0.3f, ArmLength), Blue);
         var renderer = sleeve.GetComponent<MeshRenderer>()!;
         renderer.enabled = false;
         m.ArmMeshRenderer = renderer;
 
         var hand = new GameObject(Qjfinishwin.HandName, arm.transform);
         hand.transform.localPosition = new Vector3(0f, 0f, ArmLength);
+        var parts = arm.AddComponent<ArmParts>();
+        parts.Sleeve = renderer;
+        parts.Parts = new[]
+        {
+            StreetArt.Box("Cuff", arm.transform, new Vector3(0f, 0f, ArmLength - 0.3f), new Vector3(0.34f, 0.34f, 0.14f), White),
+            StreetArt.Make(PrimitiveType.Sphere, "Glove", hand.transform, Vector3.zero, new Vector3(0.46f, 0.36f, 0.46f), White),
+            StreetArt.Box("Thumb", hand.transform, new Vector3(-0.2f, 0.08f, 0.08f), new Vector3(0.12f, 0.12f, 0.26f), White),
+        }.Select(p => (Renderer)p.GetComponent<MeshRenderer>()!).ToArray();
+        foreach (var p in parts.Parts) p.enabled = false;
         var reach = hand.AddComponent<SphereCollider>();
         reach.radius = 0.45f;
         reach.isTrigger = true;

@@ -8,6 +8,7 @@ internal static class StreetPeople
     public enum Kind { Thief, StripedThief, Man, Woman, OldWoman }
 
     private static readonly Color Skin = new(0.93f, 0.76f, 0.62f);
+    private const float MarkerHeight = 2.35f;
 
     public static GameObject Figure(Kind kind, Transform parent, Vector3 position)
     {
@@ -49,10 +50,21 @@ internal static class StreetPeople
         control.OldWoman = kind == Kind.OldWoman;
         if (kind is Kind.Thief or Kind.StripedThief)
         {
-            var arrow = StreetArt.Box("Arrow", t, new Vector3(0f, 2.3f, 0f), new Vector3(0.32f, 0.32f, 0.08f), new Color(0.95f, 0.1f, 0.1f), new Vector3(0f, 0f, 45f));
-            StreetArt.Box("Stem", arrow.transform, new Vector3(0.6f, 0.6f, 0f), new Vector3(0.5f, 0.5f, 1f), new Color(0.95f, 0.1f, 0.1f));
+            // The marker bobs over the thief's head, bright enough to pick out from the car at speed.
+            var marker = new GameObject("Arrow", t);
+            marker.transform.localPosition = new Vector3(0f, MarkerHeight, 0f);
+            var red = new Color(1f, 0.12f, 0.1f);
+            var spin = new GameObject("Spin", marker.transform).transform;
+            Glow(StreetArt.Box("Tip", spin, Vector3.zero, new Vector3(0.42f, 0.42f, 0.14f), red, new Vector3(0f, 0f, 45f)), red);
+            Glow(StreetArt.Box("Stem", spin, new Vector3(0f, 0.42f, 0f), new Vector3(0.2f, 0.5f, 0.14f), red), red);
+            marker.transform.TweenLocalMoveY(MarkerHeight + 0.35f, 0.45f).SetEase(Ease.InOutSine).SetLoops(-1, LoopType.Yoyo);
+            spin.TweenLocalRotate(new Vector3(0f, 360f, 0f), 2f, RotateMode.FastBeyond360).SetEase(Ease.Linear).SetLoops(-1, LoopType.Restart);
+            var arrow = marker;
             control.ArrowObj = arrow;
         }
         return root;
     }
+
+    private static void Glow(GameObject go, Color color) =>
+        go.GetComponent<MeshRenderer>()!.sharedMaterial!.emissionColor = color * 0.6f;
 }

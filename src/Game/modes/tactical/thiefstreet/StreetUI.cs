@@ -22,11 +22,14 @@ internal static class StreetUI
 
         var counter = UiFactory.Image("Counter", canvas, new Vector2(0.5f, 1f), new Vector2(440f, 130f), new Color(0.11f, 0.27f, 0.62f, 0.9f), new Vector2(0f, -290f));
         counter.raycastTarget = false;
-        UiFactory.Label("Caption", counter.transform, new Vector2(0.5f, 0.5f), new Vector2(200f, 100f), "THIEVES", 36, Color.white, new Vector2(-100f, 0f), bold: true);
+        // The training street counts nothing (its numbers stay hidden), so its badge names the run instead.
+        bool training = Qjmanager2.TutorialDue;
+        UiFactory.Label("Caption", counter.transform, new Vector2(0.5f, 0.5f), new Vector2(training ? 400f : 200f, 100f),
+            training ? "TRAINING" : "THIEVES", training ? 52 : 36, Color.white, new Vector2(training ? 0f : -100f, 0f), bold: true);
         m.uiTargetvalueTEK = UiFactory.Label("uiTargetvalueTEK", counter.transform, new Vector2(0.5f, 0.5f), new Vector2(90f, 110f), "0", 72, UiFactory.Gold, new Vector2(60f, 0f), bold: true);
         m.uiTargetvalue = UiFactory.Label("uiTargetvalue", counter.transform, new Vector2(0.5f, 0.5f), new Vector2(110f, 110f), "/0", 60, Color.white, new Vector2(150f, 0f), bold: true);
 
-        var hint = UiFactory.Image("TutorialUI", canvas, new Vector2(0.5f, 0.5f), new Vector2(640f, 150f), new Color(0f, 0f, 0f, 0.6f), new Vector2(0f, -520f));
+        var hint = UiFactory.Image("TutorialUI", canvas, new Vector2(0.5f, 0.5f), new Vector2(640f, 150f), new Color(0f, 0f, 0f, 0.6f), new Vector2(0f, -760f));
         hint.raycastTarget = false;
         UiFactory.Label("Text", hint.transform, "TAP TO GRAB!", 72, UiFactory.Gold, bold: true);
         hint.gameObject.SetActive(false);
@@ -42,7 +45,7 @@ internal static class StreetUI
         UiFactory.Label("Title", panel.transform, new Vector2(0.5f, 0.5f), new Vector2(1000f, 180f), "THIEF STREET", 110, Color.white, new Vector2(0f, 520f), bold: true);
         UiFactory.Label("Brief", panel.transform, new Vector2(0.5f, 0.5f), new Vector2(980f, 220f),
             "Tap when the car crawls past a thief\nto grab him. Leave the women alone!", 48, Color.white, new Vector2(0f, 330f));
-        UiFactory.Label("Tap", panel.transform, new Vector2(0.5f, 0f), new Vector2(800f, 160f), "TAP TO PLAY", 84, UiFactory.Gold, new Vector2(0f, 360f), bold: true);
+        UiFactory.Label("Tap", panel.transform, new Vector2(0.5f, 0.5f), new Vector2(800f, 160f), "TAP TO PLAY", 84, UiFactory.Gold, new Vector2(0f, 40f), bold: true);
         m.taptoplaypannel = panel.gameObject;
     }
 
