@@ -23,6 +23,7 @@ internal static partial class SmokeScene
         RegisterPhotoShots();
         RegisterFingerprintShots();
         RegisterBusShots();
+        RegisterLightsShots();
         SceneManager.Register(ShotConsent, () =>
         {
             GameSettings.Current.Consent.ConsentDialogApplies = true;
