@@ -24,6 +24,7 @@ internal static partial class SmokeScene
         RegisterFingerprintShots();
         RegisterBusShots();
         RegisterThiefShots();
+        RegisterLightsShots();
         SceneManager.Register(ShotConsent, () =>
         {
             GameSettings.Current.Consent.ConsentDialogApplies = true;
