@@ -48,6 +48,7 @@ public static class GameApp
         Modes.Tactical.GunAssembly.GunAssemblyScenes.Register,
         Modes.Tactical.ThiefStreet.ThiefStreetScenes.Register,
         Modes.Tactical.President.PresidentScenes.Register,
+        Modes.Road.Convoy.ConvoyScenes.Register,
         // Last: the service objects of the run, under the persistent root, before the first scene.
         () => Services.Services.EnsureCreated(),
         // The level and result screens, and the consent step and rate panel under the persistent root.
