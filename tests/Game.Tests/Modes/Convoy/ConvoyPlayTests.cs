@@ -9,11 +9,13 @@ public sealed class ConvoyPlayTests
     private const string Win = FlowResources.WinPanel;
     private const string Fail = FlowResources.FailPanel;
 
-    [Fact]
-    public void Swiping_at_both_crossings_blocks_the_traffic_and_the_finish_wins_once()
+    [Theory]
+    [InlineData(0)]
+    [InlineData(1)]
+    public void Swiping_at_both_crossings_blocks_the_traffic_and_the_finish_wins_once(int wins)
     {
-        using var p = ConvoyPlayer.Open();
-        Assert.Equal("Level0", p.Level.name);
+        using var p = ConvoyPlayer.Open(wins);
+        Assert.Equal($"Level{wins % 2}", p.Level.name);
         Assert.NotNull(p.Shown("InGameUI"));
         p.CloseCard();
         Assert.True(p.Convoy.cars.All(c => c.GetComponent<Convoy_CarMovement>()!.IsRiding), "the convoy starts by itself");
@@ -43,7 +45,7 @@ public sealed class ConvoyPlayTests
         p.Game.RunUntil(() => p.Count(Win) > 0, 40f, "the win panel");
         Assert.True(p.Camera.isFinish);
         Assert.Equal(1f, Time.timeScale);
-        Assert.Equal(1, Prefs.GetInt(PrefManager_Convoy.LevelKey));
+        Assert.Equal(wins + 1, Prefs.GetInt(PrefManager_Convoy.LevelKey));
         Assert.True(p.Convoy.cars.All(c => !c.GetComponent<Convoy_CarMovement>()!.isShaked), "no convoy car was touched");
         p.Game.RunFor(4f);
         Assert.Equal(1, p.Count(Win));
@@ -74,6 +76,100 @@ public sealed class ConvoyPlayTests
         PrefManagerDruv.AfterSkipLevel();
         p.Game.Step(2);
         Assert.Equal(1, p.Count(Win));
+        Assert.Equal(1, Prefs.GetInt(PrefManager_Convoy.LevelKey));
+    }
+
+    [Theory]
+    [InlineData(5, "Level1")]
+    [InlineData(4, "Level0")]
+    public void The_win_count_picks_the_level_by_remainder(int wins, string level)
+    {
+        using var p = ConvoyPlayer.Open(wins);
+        Assert.Equal(level, p.Level.name);
+        Assert.Single(p.Cc.levels, l => l.activeSelf);
+    }
+
+    [Theory]
+    [InlineData(0f, true)]
+    [InlineData(20f, true)]
+    [InlineData(29f, true)]
+    [InlineData(31f, false)]
+    [InlineData(45f, false)]
+    [InlineData(59f, false)]
+    [InlineData(61f, true)]
+    [InlineData(90f, true)]
+    [InlineData(200f, true)]
+    [InlineData(225f, false)]
+    [InlineData(-80f, true)]
+    public void Only_a_swipe_within_30_degrees_of_a_screen_axis_lowers_the_barrier_even_while_paused(float degrees, bool lowers)
+    {
+        using var p = ConvoyPlayer.Open();
+        p.CloseCard();
+        p.ReachCrossing(0);
+        p.Game.RunUntil(() => Time.timeScale == 0f, 5f, "the tutorial pause");
+        p.Swipe(degrees);
+        Assert.Equal(lowers, p.Door(0).IsLowered);
+    }
+
+    [Theory]
+    [InlineData(1f, true)]
+    [InlineData(0f, false)]
+    public void A_release_one_pixel_aside_is_a_swipe_and_a_tap_is_not(float pixels, bool lowers)
+    {
+        using var p = ConvoyPlayer.Open();
+        p.CloseCard();
+        p.ReachCrossing(0);
+        p.Game.RunUntil(() => Time.timeScale == 0f, 5f, "the tutorial pause");
+        p.Swipe(0f, pixels);
+        Assert.Equal(lowers, p.Door(0).IsLowered);
+    }
+
+    [Fact]
+    public void A_barrier_lowered_before_the_hint_skips_the_pause_and_a_second_swipe_sends_the_officer_again()
+    {
+        using var p = ConvoyPlayer.Open();
+        p.CloseCard();
+        p.ReachCrossing(0);
+        p.Swipe();
+        Assert.True(p.Door(0).IsLowered);
+        for (int i = 0; i < 240; i++)
+        {
+            p.Game.Step();
+            Assert.NotEqual(0f, Time.timeScale);
+        }
+        Assert.False(p.Hint(0).tuturial3D!.activeSelf);
+        Assert.Equal(3, p.Cones);
+        p.Swipe(270f);
+        p.Game.RunFor(1.1f);
+        // The quarter-second count goes on from the first run, so the second run may drop a fourth cone early.
+        Assert.InRange(p.Cones, 6, 7);
+        Assert.Equal(1f, Time.timeScale);
+    }
+
+    [Fact]
+    public void A_skip_during_play_wins_once_and_neither_a_later_crash_nor_a_second_skip_reports_again()
+    {
+        using var p = ConvoyPlayer.Open();
+        p.CloseCard();
+        p.Swipe();
+        Assert.Null(p.Cc.currentArea);
+        p.Tap("SkipButton");
+        p.Game.Step(2);
+        PrefManagerDruv.AfterSkipLevel();
+        p.Game.Step(2);
+        Assert.Equal(1, p.Count(Win));
+        Assert.Equal(1, Prefs.GetInt(PrefManager_Convoy.LevelKey));
+        Assert.Equal(1f, Time.timeScale);
+
+        p.ReachCrossing(0);
+        Assert.False(p.Door(0).IsLowered, "a swipe between crossings does nothing");
+        p.Game.RunUntil(() => Time.timeScale == 0f, 5f, "the tutorial pause");
+        p.Swipe();
+        p.ReachCrossing(1);
+        p.Game.RunUntil(() => p.Convoy.isCarsStopped, 20f, "the crash or the end of the road");
+        p.Game.RunFor(3f);
+        Assert.Equal(1, p.Count(Win));
+        Assert.Equal(0, p.Count(Fail));
         Assert.Equal(1, Prefs.GetInt(PrefManager_Convoy.LevelKey));
     }
 }
