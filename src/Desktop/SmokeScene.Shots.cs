@@ -22,6 +22,7 @@ internal static partial class SmokeScene
         RegisterOfficeShots();
         RegisterPhotoShots();
         RegisterFingerprintShots();
+        RegisterBusShots();
         SceneManager.Register(ShotConsent, () =>
         {
             GameSettings.Current.Consent.ConsentDialogApplies = true;

@@ -4,7 +4,8 @@ namespace Patrol.Desktop;
 
 /// <summary>
 /// A scene that shows every kind of thing the desktop draws (the primitives, lights, a texture,
-/// transparency, fog and world text), for checking the renderer: run with --scene RenderCheck; and
+/// transparency, fog and world text), for checking the renderer: run with --scene RenderCheck; one of
+/// text on world canvases held close to the camera (see <see cref="WorldTextName"/>);
 /// one of UI (see <see cref="UIName"/>); and the game's own screens walked into the states worth a
 /// screenshot (<see cref="ShotConsent"/>, <see cref="ShotWinPanel"/>, <see cref="ShotOffer"/>).
 /// </summary>
@@ -16,6 +17,7 @@ internal static partial class SmokeScene
     {
         SceneManager.Register(Name, Build);
         SceneManager.Register(UIName, BuildUI);
+        SceneManager.Register(WorldTextName, BuildWorldText);
         RegisterShots();
     }
 

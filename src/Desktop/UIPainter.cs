@@ -1,7 +1,6 @@
 using Patrol.Engine;
 using Raylib_cs;
 using static Raylib_cs.Raylib;
-using NMatrix = System.Numerics.Matrix4x4;
 using NVector2 = System.Numerics.Vector2;
 using NVector3 = System.Numerics.Vector3;
 
@@ -161,14 +160,8 @@ internal sealed class UIPainter
         var r = (cmd.source.transform as RectTransform)?.rect;
         float width = r is { width: > 0f } ? r.Value.width : targetWidth;
         float height = r is { height: > 0f } ? r.Value.height : targetHeight;
-        NVector3 x = across / width, y = down / height;
-        NVector3 z = NVector3.Normalize(NVector3.Cross(x, y));
-        var m = new NMatrix(
-            x.X, y.X, z.X, origin.X,
-            x.Y, y.Y, z.Y, origin.Y,
-            x.Z, y.Z, z.Z, origin.Z,
-            0f, 0f, 0f, 1f);
-        float pixelsPerUnit = (pixelsPerMetre ?? 1f) * x.Length();
+        var m = TextFrame.Matrix(origin, across, down, width, height, world: pixelsPerMetre is not null);
+        float pixelsPerUnit = (pixelsPerMetre ?? 1f) * targetWidth / width;
         _text.Draw(cmd, width, height, m, pixelsPerUnit);
     }
 }

@@ -48,6 +48,9 @@ public static class GameApp
         Modes.Tactical.GunAssembly.GunAssemblyScenes.Register,
         Modes.Tactical.ThiefStreet.ThiefStreetScenes.Register,
         Modes.Tactical.President.PresidentScenes.Register,
+        Modes.Tactical.Sniper.SniperScenes.Register,
+        Modes.Tactical.Training.TrainingScenes.Register,
+        Modes.Road.TrafficControl.TrafficControlScenes.Register,
         Modes.Road.Convoy.ConvoyScenes.Register,
         // Last: the service objects of the run, under the persistent root, before the first scene.
         () => Services.Services.EnsureCreated(),

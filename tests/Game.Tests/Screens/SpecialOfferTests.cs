@@ -62,7 +62,8 @@ public sealed class SpecialOfferTests
 
         int coins = PrefManagerDruv.coin;
         game.DismissInfoCard();
-        game.Tap("WinButton");
+        // The traffic control is a real mode now: the save-the-dog level reports its win itself.
+        Patrol.Game.Modes.Road.TrafficControl.Controller.instance!.Win();
         Assert.Equal(" 1000", winpanelscript.wps!.goldText!.text);
         Assert.Equal((coins + 1000, 2, 3), (PrefManagerDruv.coin, PrefManagerDruv.SpecialLevel, PrefManagerDruv.generalLevel));
     }

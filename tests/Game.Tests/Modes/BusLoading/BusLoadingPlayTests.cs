@@ -38,6 +38,30 @@ public sealed class BusLoadingPlayTests
     }
 
     [Fact]
+    public void Passengers_reach_the_door_far_enough_apart_to_let_go_at_four_or_five()
+    {
+        using var p = BusLoadingPlayer.Open();
+        p.Begin();
+        for (int trip = 0; trip < 2; trip++)
+        {
+            p.Press();
+            var times = new List<float>();
+            float start = Time.time;
+            while (p.M.countPlayer < 5 && Time.time - start < 8f)
+            {
+                int before = p.M.countPlayer;
+                p.Game.Step();
+                if (p.M.countPlayer > before) times.Add(Time.time);
+            }
+            Assert.Equal(5, times.Count);
+            for (int i = 1; i < times.Count; i++)
+                Assert.True(times[i] - times[i - 1] >= 0.25f, $"trip {trip}: boardings {i} and {i + 1} only {times[i] - times[i - 1]:0.00} s apart");
+            p.Release();
+            if (p.M.rbList.Count > 0) p.WaitReady();
+        }
+    }
+
+    [Fact]
     public void Holding_past_capacity_bursts_the_bus_fails_once_and_gravity_comes_back_a_second_later()
     {
         using var p = BusLoadingPlayer.Open();

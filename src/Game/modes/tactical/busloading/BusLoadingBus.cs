@@ -40,8 +40,9 @@ internal static class BusLoadingBus
         };
         // The front end is pushed out as the bus swells; it sits outside the swelling body.
         var front = Panel("Front", root.transform, new Vector3(3.9f, 1.7f, 0f), new Vector3(0.2f, 2.2f, Depth), paintMat, windows: false);
-        BusPrims.Box("Windscreen", front.transform, new Vector3(0.06f, 0.45f, 0f), new Vector3(0.04f, 0.9f, Depth * 0.85f), Glass);
-        BusPrims.Box("Sign", front.transform, new Vector3(0.06f, 0.95f, 0f), new Vector3(0.05f, 0.22f, 1.6f), new Color(1f, 0.6f, 0.1f));
+        // The front is a scaled box: its windscreen and route sign are sized in its own units.
+        BusPrims.Box("Windscreen", front.transform, new Vector3(0.55f, 0.18f, 0f), new Vector3(0.3f, 0.4f, 0.85f), Glass);
+        BusPrims.Box("Sign", front.transform, new Vector3(0.55f, 0.43f, 0f), new Vector3(0.3f, 0.09f, 0.55f), new Color(1f, 0.6f, 0.1f));
         panels.Add(front);
 
         var roofMat = new Material("BusRoof") { color = paint, renderMode = MaterialRenderMode.Transparent };

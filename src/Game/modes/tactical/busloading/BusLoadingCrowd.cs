@@ -3,17 +3,25 @@ using Patrol.Engine;
 namespace Patrol.Game.Modes.Tactical.BusLoading;
 
 /// <summary>
-/// The queue: passengers in single file between two barrier ropes, running along the parent's +x (the world's +z)
-/// towards the bus door. Each passenger is a capsule body; its first child is the figure with its navigation
-/// agent and its animator ("run").
+/// The queue: passengers in single file along the rope maze of <see cref="BusLoadingQueue"/>, far apart along
+/// its walk. The parent's +x runs along the world's +z, towards the bus door. Each passenger is a capsule body;
+/// its first child is the figure with its navigation agent and its animator ("run").
 /// </summary>
 internal static class BusLoadingCrowd
 {
-    public const int Count = 12;
-    public const float Spacing = 1.1f;
-    public const float FirstX = 5.5f;
-    public const float DoorX = 9f;
-    public const float QueueX = 3f;
+    public const int Count = 10;
+    /// <summary>Walk between two passengers: with <see cref="Drag"/> on the run, about 0.45 s between two boardings.</summary>
+    public const float Spacing = 7.8f;
+    /// <summary>Walk from the door to the first passenger as built (the queue steps back from there as the bus arrives).</summary>
+    public const float FirstWalk = 3f;
+    public const float DoorX = BusLoadingQueue.DoorZ;
+    /// <summary>
+    /// Damps the slide of a passenger no longer driven, so the queue keeps its spacing in the maze's turns
+    /// (it also slows the driven run to about two thirds of its set velocity).
+    /// </summary>
+    public const float Drag = 25f;
+    /// <summary>Waiting passengers walk through each other rather than jam in the turns of the maze.</summary>
+    public const int WaitingLayer = 19;
 
     private static readonly Color[] Shirts =
     {
@@ -30,14 +38,15 @@ internal static class BusLoadingCrowd
         parent.position = origin;
         parent.eulerAngles = new Vector3(0f, -90f, 0f);
         var controller = Controller();
-        for (int i = 0; i < Count; i++) Passenger(parent, i, controller);
+        var path = BusLoadingQueue.Path();
+        for (int i = 0; i < Count; i++) Passenger(parent, i, BusLoadingQueue.At(path, FirstWalk + i * Spacing), controller);
         return parent;
     }
 
-    private static void Passenger(Transform parent, int index, AnimatorController controller)
+    private static void Passenger(Transform parent, int index, Vector3 position, AnimatorController controller)
     {
-        var root = new GameObject($"Passenger{index}", parent).transform;
-        root.localPosition = new Vector3(FirstX - index * Spacing, 0f, 0f);
+        var root = new GameObject($"Passenger{index}", parent) { layer = WaitingLayer }.transform;
+        root.position = position;
         root.rotation = Quaternion.identity;
         var capsule = root.gameObject.AddComponent<CapsuleCollider>();
         capsule.center = new Vector3(0f, 0.9f, 0f);
@@ -45,6 +54,7 @@ internal static class BusLoadingCrowd
         capsule.height = 1.8f;
         var body = root.gameObject.AddComponent<Rigidbody>();
         body.constraints = RigidbodyConstraints.FreezeRotation;
+        body.drag = Drag;
 
         var shirt = Shirts[index % Shirts.Length];
         var figure = HumanoidRig.Build("Figure", root, (part, size, runs) => Dress(part, size, runs, shirt));

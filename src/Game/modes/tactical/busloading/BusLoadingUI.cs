@@ -25,18 +25,18 @@ internal static class BusLoadingUI
         trigger.triggers.Add(enter);
         trigger.triggers.Add(exit);
 
-        var banner = UiFactory.Image("Banner", canvas, new Vector2(0.5f, 1f), new Vector2(1080f, 170f), new Color(0.11f, 0.27f, 0.62f, 0.9f), new Vector2(0f, -260f));
+        var banner = UiFactory.Image("Banner", canvas, new Vector2(0.5f, 1f), new Vector2(1080f, 150f), new Color(0.11f, 0.27f, 0.62f, 0.9f), new Vector2(0f, -340f));
         banner.raycastTarget = false;
         Quiet(UiFactory.Label("Goal", banner.transform, "HOLD TO BOARD  -  LET GO TO SEND THE BUS\nDON'T OVERFILL IT!", 38, Color.white, bold: true));
 
-        var gaugeRoot = UiFactory.Image("Gauge", canvas, new Vector2(0.5f, 1f), new Vector2(720f, 70f), new Color(0f, 0f, 0f, 0.5f), new Vector2(0f, -420f));
+        var gaugeRoot = UiFactory.Image("Gauge", canvas, new Vector2(0.5f, 1f), new Vector2(720f, 80f), new Color(0f, 0f, 0f, 0.55f), new Vector2(0f, -500f));
         gaugeRoot.raycastTarget = false;
         var fill = UiFactory.Panel("Fill", gaugeRoot.transform, Empty, 6f);
         fill.raycastTarget = false;
         fill.type = Image.Type.Filled;
         fill.fillMethod = Image.FillMethod.Horizontal;
         fill.fillAmount = 0f;
-        var text = UiFactory.Label("Value", gaugeRoot.transform, new Vector2(0.5f, 0.5f), new Vector2(400f, 90f), "0/100", 52, Color.white, new Vector2(0f, -80f), bold: true);
+        var text = UiFactory.Label("Value", gaugeRoot.transform, new Vector2(0.5f, 0.5f), new Vector2(400f, 80f), "0/100", 46, Color.white, new Vector2(0f, 0f), bold: true);
         Quiet(text);
         var shake = text.gameObject.AddComponent<TweenAnimation>();
         shake.id = FillSliderHelperColor.ShakeId;
