@@ -172,4 +172,16 @@ public sealed class ConvoyPlayTests
         Assert.Equal(0, p.Count(Fail));
         Assert.Equal(1, Prefs.GetInt(PrefManager_Convoy.LevelKey));
     }
+
+    [Fact]
+    public void Leaving_the_scene_during_the_tutorial_pause_hands_on_normal_time()
+    {
+        using var p = ConvoyPlayer.Open();
+        p.CloseCard();
+        p.ReachCrossing(0);
+        p.Game.RunUntil(() => Time.timeScale == 0f, 5f, "the tutorial pause");
+        SceneManager.LoadScene(FlowScenes.Menu);
+        p.Game.RunUntil(() => p.Game.SceneName == FlowScenes.Menu, 3f, "the menu");
+        Assert.Equal(1f, Time.timeScale);
+    }
 }

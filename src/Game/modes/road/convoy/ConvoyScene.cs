@@ -91,18 +91,27 @@ public static class ConvoyScene
         return level;
     }
 
-    /// <summary>Lays asphalt pieces along the road's straight legs from the start of the level.</summary>
+    /// <summary>Lays asphalt along the curve the convoy rides, from behind the start through every waypoint.</summary>
     private static void RoadSurface(Transform road, Vector3[] waypoints)
     {
-        var from = new Vector3(0f, 0f, -30f);
-        foreach (var to in waypoints)
+        var nodes = new Vector3[waypoints.Length + 1];
+        nodes[0] = new Vector3(0f, 0f, -30f);
+        Array.Copy(waypoints, 0, nodes, 1, waypoints.Length);
+        var from = nodes[0];
+        for (int seg = 0; seg < nodes.Length - 1; seg++)
         {
-            var mid = (from + to) * 0.5f;
-            var leg = to - from;
-            float yaw = Mathf.Atan2(leg.x, leg.z) * Mathf.Rad2Deg;
-            Box("Asphalt", road, new Vector3(mid.x, 0.01f, mid.z), new Vector3(7f, 0.02f, leg.magnitude + 6f), Asphalt, new Vector3(0f, yaw, 0f));
-            Box("CentreLine", road, new Vector3(mid.x, 0.025f, mid.z), new Vector3(0.2f, 0.01f, leg.magnitude), Color.white, new Vector3(0f, yaw, 0f));
-            from = to;
+            Vector3 p0 = nodes[Math.Max(0, seg - 1)], p1 = nodes[seg], p2 = nodes[seg + 1], p3 = nodes[Math.Min(nodes.Length - 1, seg + 2)];
+            for (int k = 1; k <= PathTween.Subdivisions; k++)
+            {
+                float t = (float)k / PathTween.Subdivisions, t2 = t * t, t3 = t2 * t;
+                var to = 0.5f * (2f * p1 + (p2 - p0) * t + (2f * p0 - 5f * p1 + 4f * p2 - p3) * t2 + (3f * p1 - p0 - 3f * p2 + p3) * t3);
+                var mid = (from + to) * 0.5f;
+                var leg = to - from;
+                float yaw = Mathf.Atan2(leg.x, leg.z) * Mathf.Rad2Deg;
+                Box("Asphalt", road, new Vector3(mid.x, 0.01f, mid.z), new Vector3(7f, 0.02f, leg.magnitude + 0.6f), Asphalt, new Vector3(0f, yaw, 0f));
+                if (k % 2 == 0) Box("CentreLine", road, new Vector3(mid.x, 0.025f, mid.z), new Vector3(0.2f, 0.01f, leg.magnitude * 0.6f), Color.white, new Vector3(0f, yaw, 0f));
+                from = to;
+            }
         }
     }
 }
