@@ -79,7 +79,7 @@ public sealed class ModeContractTests
     [Fact]
     public void WinningLevelOneSendsTheCompletionThenShowsTheWinPanelWithTheRewardAndAsksForARating()
     {
-        using var game = PlayLevel("Trafic_Convoy"); // any stand-in mode: "wrongparkscene", "suspectcar" and "MatchUpQJ" are real modes now
+        using var game = PlayLevel(); // the stand-in mode kept under the towing scene's name
 
         Mode.Win();
 
