@@ -9,7 +9,10 @@ public sealed partial class GameObject
     public static Action<GameObject, PrimitiveType>? PrimitiveColliderFactory;
 
     /// <summary>A new object named after the shape, with a mesh filter, a mesh renderer using the world's default material, and a collider when physics is present.</summary>
-    public static GameObject CreatePrimitive(PrimitiveType type)
+    public static GameObject CreatePrimitive(PrimitiveType type) => CreatePrimitive(type, withCollider: true);
+
+    /// <summary>A primitive as above; without a collider for shapes that are only seen (scenery, dressing).</summary>
+    public static GameObject CreatePrimitive(PrimitiveType type, bool withCollider)
     {
         var rt = Runtime.Current;
         rt.BeginBuild();
@@ -18,7 +21,7 @@ public sealed partial class GameObject
             var go = new GameObject(type.ToString());
             go.AddComponent<MeshFilter>().sharedMesh = Mesh.ForPrimitive(type);
             go.AddComponent<MeshRenderer>().sharedMaterial = RenderRegistry.Current.DefaultMaterial;
-            PrimitiveColliderFactory?.Invoke(go, type);
+            if (withCollider) PrimitiveColliderFactory?.Invoke(go, type);
             return go;
         }
         finally

@@ -1,6 +1,5 @@
 using Patrol.Engine;
 using Patrol.Game.Flow;
-using Patrol.Game.Modes.Enforcement.WrongPark;
 using Patrol.Game.Services;
 
 namespace Patrol.Game.Office;
@@ -77,8 +76,8 @@ public static class OfficeScene
         var chest = new GameObject("GiftChest", world);
         chest.transform.position = new Vector3(-2.2f, 0f, 3.8f);
         var model = new GameObject("ChestModel", chest.transform);
-        var closed = Shapes.Box("ChestClosed", model.transform, new Vector3(0f, 0.25f, 0f), new Vector3(0.7f, 0.5f, 0.45f), new Color(0.6f, 0.35f, 0.15f));
-        var opened = Shapes.Box("ChestOpened", model.transform, new Vector3(0f, 0.2f, 0f), new Vector3(0.7f, 0.4f, 0.45f), new Color(1f, 0.8f, 0.2f));
+        var closed = SceneShapes.Box("ChestClosed", model.transform, new Vector3(0f, 0.25f, 0f), new Vector3(0.7f, 0.5f, 0.45f), new Color(0.6f, 0.35f, 0.15f));
+        var opened = SceneShapes.Box("ChestOpened", model.transform, new Vector3(0f, 0.2f, 0f), new Vector3(0.7f, 0.4f, 0.45f), new Color(1f, 0.8f, 0.2f));
         opened.SetActive(false);
         var reward = chest.AddComponent<ChestReward>();
         reward.chest.Add(model);

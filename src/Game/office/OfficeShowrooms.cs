@@ -1,5 +1,5 @@
 using Patrol.Engine;
-using Patrol.Game.Modes.Enforcement.WrongPark;
+using Patrol.Game.Services;
 
 namespace Patrol.Game.Office;
 
@@ -38,8 +38,8 @@ public static class OfficeShowrooms
             CarStand("CarStand0", cars, new Vector3(0f, 0.3f, 0f), 215f),
             CarStand("CarStand1", cars, new Vector3(0f, 3.6f, -6f), 35f),
         };
-        Shapes.Make(PrimitiveType.Cylinder, "Turntable", cars, new Vector3(0f, 0.15f, 0f), new Vector3(5.5f, 0.15f, 5.5f), new Color(0.8f, 0.8f, 0.85f));
-        Shapes.Box("Mezzanine", cars, new Vector3(0f, 3.3f, -6f), new Vector3(8f, 0.3f, 5f), ShowFloor * 1.3f);
+        SceneShapes.Make(PrimitiveType.Cylinder, "Turntable", cars, new Vector3(0f, 0.15f, 0f), new Vector3(5.5f, 0.15f, 5.5f), new Color(0.8f, 0.8f, 0.85f));
+        SceneShapes.Box("Mezzanine", cars, new Vector3(0f, 3.3f, -6f), new Vector3(8f, 0.3f, 5f), ShowFloor * 1.3f);
         r.carScenery = Scenery("upgradeCarScene", cars, 12f);
         r.carCamera = ShopCamera("UPGRADE_CAMERA_CAR", cars, new Vector3(0f, 3.2f, 10.5f), 12f);
         r.carBurst = Burst(cars, new Vector3(0f, 1f, 0f));
@@ -52,8 +52,8 @@ public static class OfficeShowrooms
             OutfitStand("OutfitStand0", outfits, new Vector3(-0.5f, 0.25f, 0f), 180f),
             OutfitStand("OutfitStand1", outfits, new Vector3(1.1f, 0.25f, -1.2f), 0f),
         };
-        Shapes.Make(PrimitiveType.Cylinder, "Podium", outfits, new Vector3(-0.5f, 0.12f, 0f), new Vector3(1.4f, 0.12f, 1.4f), new Color(0.9f, 0.8f, 0.4f));
-        Shapes.Make(PrimitiveType.Cylinder, "PodiumBack", outfits, new Vector3(1.1f, 0.12f, -1.2f), new Vector3(1.1f, 0.12f, 1.1f), new Color(0.7f, 0.7f, 0.75f));
+        SceneShapes.Make(PrimitiveType.Cylinder, "Podium", outfits, new Vector3(-0.5f, 0.12f, 0f), new Vector3(1.4f, 0.12f, 1.4f), new Color(0.9f, 0.8f, 0.4f));
+        SceneShapes.Make(PrimitiveType.Cylinder, "PodiumBack", outfits, new Vector3(1.1f, 0.12f, -1.2f), new Vector3(1.1f, 0.12f, 1.1f), new Color(0.7f, 0.7f, 0.75f));
         r.outfitScenery = Scenery("upgradeCharacterScene", outfits, 6f);
         r.outfitCamera = ShopCamera("UPGRADE_CAMERA_PLAYER", outfits, new Vector3(0.2f, 1.5f, 5.2f), 6f);
         r.outfitBurst = Burst(outfits, new Vector3(-0.5f, 1f, 0f));
@@ -62,8 +62,8 @@ public static class OfficeShowrooms
 
     private static void Room(Transform room, float size)
     {
-        Shapes.Box("ShowFloor", room, new Vector3(0f, -0.05f, 0f), new Vector3(size * 2f, 0.1f, size * 2f), ShowFloor);
-        Shapes.Box("ShowWall", room, new Vector3(0f, size * 0.6f, -size * 0.8f), new Vector3(size * 2f, size * 1.2f, 0.2f), ShowWall);
+        SceneShapes.Box("ShowFloor", room, new Vector3(0f, -0.05f, 0f), new Vector3(size * 2f, 0.1f, size * 2f), ShowFloor);
+        SceneShapes.Box("ShowWall", room, new Vector3(0f, size * 0.6f, -size * 0.8f), new Vector3(size * 2f, size * 1.2f, 0.2f), ShowWall);
     }
 
     /// <summary>The showroom's banners and lamps.</summary>
@@ -73,9 +73,9 @@ public static class OfficeShowrooms
         var gold = new Color(1f, 0.8f, 0.2f);
         for (int i = -2; i <= 2; i++)
         {
-            Shapes.Box("Banner", scenery, new Vector3(i * size * 0.3f, size * 0.8f, -size * 0.78f), new Vector3(size * 0.12f, size * 0.5f, 0.05f),
+            SceneShapes.Box("Banner", scenery, new Vector3(i * size * 0.3f, size * 0.8f, -size * 0.78f), new Vector3(size * 0.12f, size * 0.5f, 0.05f),
                 i % 2 == 0 ? OfficeModels.PoliceBlue : new Color(0.85f, 0.15f, 0.15f));
-            Shapes.Ball("Lamp", scenery, new Vector3(i * size * 0.3f, size * 1.1f, -size * 0.7f), size * 0.05f, gold);
+            SceneShapes.Ball("Lamp", scenery, new Vector3(i * size * 0.3f, size * 1.1f, -size * 0.7f), size * 0.05f, gold);
         }
         return scenery;
     }
@@ -159,8 +159,8 @@ public static class OfficeShowrooms
         var lamps = new GameObject("StreetLamps", decor.transform);
         foreach (float x in new[] { -3.3f, 3.3f })
         {
-            Shapes.Post("LampPost", lamps.transform, new Vector3(x, 0f, 3.4f), 0.12f, 3.2f, new Color(0.15f, 0.15f, 0.18f));
-            Shapes.Ball("LampGlobe", lamps.transform, new Vector3(x, 3.3f, 3.4f), 0.35f, new Color(1f, 0.95f, 0.7f));
+            SceneShapes.Post("LampPost", lamps.transform, new Vector3(x, 0f, 3.4f), 0.12f, 3.2f, new Color(0.15f, 0.15f, 0.18f));
+            SceneShapes.Ball("LampGlobe", lamps.transform, new Vector3(x, 3.3f, 3.4f), 0.35f, new Color(1f, 0.95f, 0.7f));
         }
         decor.AddComponent<environmentoffice>();
 
@@ -179,11 +179,11 @@ public static class OfficeShowrooms
         street.guns.transform.localPosition = new Vector3(0.3f, 1.45f, 0.55f);
         var dark = new Color(0.1f, 0.1f, 0.12f);
         var smg = new GameObject("SMG", street.guns.transform).transform;
-        Shapes.Box("Body", smg, Vector3.zero, new Vector3(0.08f, 0.12f, 0.45f), dark);
-        Shapes.Box("Mag", smg, new Vector3(0f, -0.12f, 0.05f), new Vector3(0.05f, 0.18f, 0.06f), dark);
+        SceneShapes.Box("Body", smg, Vector3.zero, new Vector3(0.08f, 0.12f, 0.45f), dark);
+        SceneShapes.Box("Mag", smg, new Vector3(0f, -0.12f, 0.05f), new Vector3(0.05f, 0.18f, 0.06f), dark);
         var sniper = new GameObject("Sniper", street.guns.transform).transform;
-        Shapes.Box("Body", sniper, Vector3.zero, new Vector3(0.07f, 0.1f, 0.9f), new Color(0.25f, 0.3f, 0.2f));
-        Shapes.Box("Scope", sniper, new Vector3(0f, 0.09f, 0f), new Vector3(0.06f, 0.06f, 0.25f), dark);
+        SceneShapes.Box("Body", sniper, Vector3.zero, new Vector3(0.07f, 0.1f, 0.9f), new Color(0.25f, 0.3f, 0.2f));
+        SceneShapes.Box("Scope", sniper, new Vector3(0f, 0.09f, 0f), new Vector3(0.06f, 0.06f, 0.25f), dark);
         return street;
     }
 }

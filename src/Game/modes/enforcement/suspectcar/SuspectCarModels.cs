@@ -1,5 +1,5 @@
 using Patrol.Engine;
-using Patrol.Game.Modes.Enforcement.WrongPark;
+using Patrol.Game.Services;
 
 namespace Patrol.Game.Modes.Enforcement.SuspectCar;
 
@@ -24,37 +24,37 @@ public static class SuspectCarModels
         switch (look.Shape)
         {
             case CarShape.Van:
-                Shapes.Box("Hull", root, new Vector3(0f, 0.35f * S, 0f), new Vector3(w, 1.7f * S, l), paint);
-                Shapes.Box("Windscreen", root, new Vector3(0f, 0.75f * S, l * 0.5f + 0.01f), new Vector3(w * 0.86f, 0.55f * S, 0.05f), Glass);
-                Shapes.Box("SideWindows", root, new Vector3(0f, 0.75f * S, l * 0.28f), new Vector3(w + 0.04f, 0.5f * S, l * 0.3f), Glass);
+                SceneShapes.Box("Hull", root, new Vector3(0f, 0.35f * S, 0f), new Vector3(w, 1.7f * S, l), paint);
+                SceneShapes.Box("Windscreen", root, new Vector3(0f, 0.75f * S, l * 0.5f + 0.01f), new Vector3(w * 0.86f, 0.55f * S, 0.05f), Glass);
+                SceneShapes.Box("SideWindows", root, new Vector3(0f, 0.75f * S, l * 0.28f), new Vector3(w + 0.04f, 0.5f * S, l * 0.3f), Glass);
                 break;
             case CarShape.Pickup:
-                Shapes.Box("Hull", root, new Vector3(0f, 0f, 0f), new Vector3(w, 0.8f * S, l), paint);
-                Shapes.Box("Cabin", root, new Vector3(0f, 0.75f * S, l * 0.12f), new Vector3(w * 0.92f, 0.75f * S, l * 0.32f), paint);
-                Shapes.Box("Windows", root, new Vector3(0f, 0.78f * S, l * 0.12f), new Vector3(w * 0.94f, 0.5f * S, l * 0.26f), Glass);
-                Shapes.Box("BedFloor", root, new Vector3(0f, 0.41f * S, -l * 0.25f), new Vector3(w * 0.86f, 0.04f * S, l * 0.44f), paint * 0.6f);
-                Shapes.Box("BedLeft", root, new Vector3(-w * 0.46f, 0.55f * S, -l * 0.25f), new Vector3(0.08f * S, 0.3f * S, l * 0.46f), paint);
-                Shapes.Box("BedRight", root, new Vector3(w * 0.46f, 0.55f * S, -l * 0.25f), new Vector3(0.08f * S, 0.3f * S, l * 0.46f), paint);
-                Shapes.Box("Tailgate", root, new Vector3(0f, 0.55f * S, -l * 0.48f), new Vector3(w * 0.92f, 0.3f * S, 0.08f * S), paint);
+                SceneShapes.Box("Hull", root, new Vector3(0f, 0f, 0f), new Vector3(w, 0.8f * S, l), paint);
+                SceneShapes.Box("Cabin", root, new Vector3(0f, 0.75f * S, l * 0.12f), new Vector3(w * 0.92f, 0.75f * S, l * 0.32f), paint);
+                SceneShapes.Box("Windows", root, new Vector3(0f, 0.78f * S, l * 0.12f), new Vector3(w * 0.94f, 0.5f * S, l * 0.26f), Glass);
+                SceneShapes.Box("BedFloor", root, new Vector3(0f, 0.41f * S, -l * 0.25f), new Vector3(w * 0.86f, 0.04f * S, l * 0.44f), paint * 0.6f);
+                SceneShapes.Box("BedLeft", root, new Vector3(-w * 0.46f, 0.55f * S, -l * 0.25f), new Vector3(0.08f * S, 0.3f * S, l * 0.46f), paint);
+                SceneShapes.Box("BedRight", root, new Vector3(w * 0.46f, 0.55f * S, -l * 0.25f), new Vector3(0.08f * S, 0.3f * S, l * 0.46f), paint);
+                SceneShapes.Box("Tailgate", root, new Vector3(0f, 0.55f * S, -l * 0.48f), new Vector3(w * 0.92f, 0.3f * S, 0.08f * S), paint);
                 break;
             case CarShape.Suv:
-                Shapes.Box("Hull", root, new Vector3(0f, 0.05f * S, 0f), new Vector3(w, 0.95f * S, l), paint);
-                Shapes.Box("Cabin", root, new Vector3(0f, 0.9f * S, -l * 0.08f), new Vector3(w * 0.94f, 0.8f * S, l * 0.68f), paint);
-                Shapes.Box("Windows", root, new Vector3(0f, 0.95f * S, -l * 0.08f), new Vector3(w * 0.96f, 0.5f * S, l * 0.62f), Glass);
+                SceneShapes.Box("Hull", root, new Vector3(0f, 0.05f * S, 0f), new Vector3(w, 0.95f * S, l), paint);
+                SceneShapes.Box("Cabin", root, new Vector3(0f, 0.9f * S, -l * 0.08f), new Vector3(w * 0.94f, 0.8f * S, l * 0.68f), paint);
+                SceneShapes.Box("Windows", root, new Vector3(0f, 0.95f * S, -l * 0.08f), new Vector3(w * 0.96f, 0.5f * S, l * 0.62f), Glass);
                 foreach (float x in new[] { -w * 0.38f, w * 0.38f })
-                    Shapes.Box("RoofRail", root, new Vector3(x, 1.33f * S, -l * 0.08f), new Vector3(0.05f * S, 0.06f * S, l * 0.6f), Chrome);
+                    SceneShapes.Box("RoofRail", root, new Vector3(x, 1.33f * S, -l * 0.08f), new Vector3(0.05f * S, 0.06f * S, l * 0.6f), Chrome);
                 break;
             default:
                 bool hatch = look.Shape == CarShape.Hatch;
-                Shapes.Box("Hull", root, Vector3.zero, new Vector3(w, 0.8f * S, l), paint);
+                SceneShapes.Box("Hull", root, Vector3.zero, new Vector3(w, 0.8f * S, l), paint);
                 float cabinLength = hatch ? l * 0.62f : l * 0.5f;
                 float cabinZ = hatch ? -l * 0.12f : -l * 0.05f;
-                Shapes.Box("Cabin", root, new Vector3(0f, 0.7f * S, cabinZ), new Vector3(w * 0.9f, 0.65f * S, cabinLength), paint);
-                Shapes.Box("Windows", root, new Vector3(0f, 0.72f * S, cabinZ), new Vector3(w * 0.92f, 0.42f * S, cabinLength * 0.9f), Glass);
+                SceneShapes.Box("Cabin", root, new Vector3(0f, 0.7f * S, cabinZ), new Vector3(w * 0.9f, 0.65f * S, cabinLength), paint);
+                SceneShapes.Box("Windows", root, new Vector3(0f, 0.72f * S, cabinZ), new Vector3(w * 0.92f, 0.42f * S, cabinLength * 0.9f), Glass);
                 if (look.Shape == CarShape.Taxi)
                 {
-                    Shapes.Box("TaxiSign", root, new Vector3(0f, 1.15f * S, cabinZ), new Vector3(0.7f * S, 0.25f * S, 0.3f * S), new Color(1f, 0.95f, 0.6f));
-                    Shapes.Box("Checker", root, new Vector3(0f, 0.1f * S, 0f), new Vector3(w + 0.04f, 0.12f * S, l * 0.6f), new Color(0.1f, 0.1f, 0.1f));
+                    SceneShapes.Box("TaxiSign", root, new Vector3(0f, 1.15f * S, cabinZ), new Vector3(0.7f * S, 0.25f * S, 0.3f * S), new Color(1f, 0.95f, 0.6f));
+                    SceneShapes.Box("Checker", root, new Vector3(0f, 0.1f * S, 0f), new Vector3(w + 0.04f, 0.12f * S, l * 0.6f), new Color(0.1f, 0.1f, 0.1f));
                 }
                 break;
         }
@@ -66,8 +66,8 @@ public static class SuspectCarModels
     {
         foreach (float x in new[] { -w * 0.35f, w * 0.35f })
         {
-            Shapes.Box("Headlight", root, new Vector3(x, 0.05f * S, l * 0.5f + 0.02f), new Vector3(0.35f * S, 0.15f * S, 0.05f), Head);
-            Shapes.Box("Taillight", root, new Vector3(x, 0.1f * S, -l * 0.5f - 0.02f), new Vector3(0.35f * S, 0.15f * S, 0.05f), Tail);
+            SceneShapes.Box("Headlight", root, new Vector3(x, 0.05f * S, l * 0.5f + 0.02f), new Vector3(0.35f * S, 0.15f * S, 0.05f), Head);
+            SceneShapes.Box("Taillight", root, new Vector3(x, 0.1f * S, -l * 0.5f - 0.02f), new Vector3(0.35f * S, 0.15f * S, 0.05f), Tail);
         }
     }
 
@@ -76,7 +76,7 @@ public static class SuspectCarModels
         float d = 0.72f * S;
         foreach (float x in new[] { -w * 0.5f, w * 0.5f })
         foreach (float z in new[] { -l * 0.32f, l * 0.32f })
-            Shapes.Make(PrimitiveType.Cylinder, "Wheel", root, new Vector3(x, -RideHeight + d * 0.5f, z), new Vector3(d, 0.12f * S, d), Tyre,
+            SceneShapes.Make(PrimitiveType.Cylinder, "Wheel", root, new Vector3(x, -RideHeight + d * 0.5f, z), new Vector3(d, 0.12f * S, d), Tyre,
                 new Vector3(0f, 0f, 90f));
     }
 
@@ -89,10 +89,10 @@ public static class SuspectCarModels
         var body = new CarLook("POLICE", CarShape.Sedan, new Color(0.96f, 0.96f, 0.97f));
         Body(look.transform, body);
         float l = body.Length, w = 1.8f * S;
-        Shapes.Box("Band", look.transform, new Vector3(0f, 0.05f * S, 0f), new Vector3(w + 0.05f, 0.2f * S, l * 0.8f), new Color(0.1f, 0.25f, 0.7f));
-        Shapes.Box("Hood", look.transform, new Vector3(0f, 0.41f * S, l * 0.36f), new Vector3(w * 0.98f, 0.02f * S, l * 0.26f), new Color(0.08f, 0.1f, 0.16f));
-        Shapes.Box("BarRed", look.transform, new Vector3(-0.3f * S, 1.1f * S, -l * 0.05f), new Vector3(0.55f * S, 0.16f * S, 0.3f * S), new Color(1f, 0.1f, 0.1f));
-        Shapes.Box("BarBlue", look.transform, new Vector3(0.3f * S, 1.1f * S, -l * 0.05f), new Vector3(0.55f * S, 0.16f * S, 0.3f * S), new Color(0.1f, 0.3f, 1f));
+        SceneShapes.Box("Band", look.transform, new Vector3(0f, 0.05f * S, 0f), new Vector3(w + 0.05f, 0.2f * S, l * 0.8f), new Color(0.1f, 0.25f, 0.7f));
+        SceneShapes.Box("Hood", look.transform, new Vector3(0f, 0.41f * S, l * 0.36f), new Vector3(w * 0.98f, 0.02f * S, l * 0.26f), new Color(0.08f, 0.1f, 0.16f));
+        SceneShapes.Box("BarRed", look.transform, new Vector3(-0.3f * S, 1.1f * S, -l * 0.05f), new Vector3(0.55f * S, 0.16f * S, 0.3f * S), new Color(1f, 0.1f, 0.1f));
+        SceneShapes.Box("BarBlue", look.transform, new Vector3(0.3f * S, 1.1f * S, -l * 0.05f), new Vector3(0.55f * S, 0.16f * S, 0.3f * S), new Color(0.1f, 0.3f, 1f));
         var stop = look.AddComponent<TweenAnimation>();
         stop.id = Gamemanager_suspect.PoliceStopTween;
         stop.animationType = TweenAnimationType.PunchPosition;

@@ -1,5 +1,5 @@
 using Patrol.Engine;
-using Patrol.Game.Modes.Enforcement.WrongPark;
+using Patrol.Game.Services;
 
 namespace Patrol.Game.Modes.Enforcement.SuspectCar;
 
@@ -72,8 +72,8 @@ public static class SuspectCarTraffic
         arrow.transform.localPosition = new Vector3(0f, 3f * S, 0f);
         var bob = new GameObject("Bob", arrow.transform);
         var red = new Color(1f, 0.12f, 0.1f);
-        Shapes.Box("Stem", bob.transform, new Vector3(0f, 0.7f * S, 0f), new Vector3(0.35f * S, 0.9f * S, 0.35f * S), red);
-        Shapes.Box("Tip", bob.transform, new Vector3(0f, 0.05f * S, 0f), new Vector3(0.6f * S, 0.6f * S, 0.6f * S), red, new Vector3(0f, 45f, 45f));
+        SceneShapes.Box("Stem", bob.transform, new Vector3(0f, 0.7f * S, 0f), new Vector3(0.35f * S, 0.9f * S, 0.35f * S), red);
+        SceneShapes.Box("Tip", bob.transform, new Vector3(0f, 0.05f * S, 0f), new Vector3(0.6f * S, 0.6f * S, 0.6f * S), red, new Vector3(0f, 45f, 45f));
         var tween = bob.AddComponent<TweenAnimation>();
         tween.animationType = TweenAnimationType.LocalMove;
         tween.endValue = new Vector3(0f, 0.5f * S, 0f);

@@ -1,5 +1,5 @@
 using Patrol.Engine;
-using Patrol.Game.Modes.Enforcement.WrongPark;
+using Patrol.Game.Services;
 
 namespace Patrol.Game.Modes.Enforcement.SuspectCar;
 
@@ -16,9 +16,9 @@ public static class SuspectPoliceman
         var man = HumanoidRig.Build(name, parent, Dress);
         man.transform.localScale = Vector3.one * StreetPlan.Scale;
         var head = man.transform.Find(HumanoidRig.Head)!;
-        Shapes.Box("Cap", head, new Vector3(0f, 0.28f, 0.02f), new Vector3(0.27f, 0.08f, 0.3f), Uniform);
+        SceneShapes.Box("Cap", head, new Vector3(0f, 0.28f, 0.02f), new Vector3(0.27f, 0.08f, 0.3f), Uniform);
         var torso = man.transform.Find(HumanoidRig.Torso)!;
-        Shapes.Box("Vest", torso, new Vector3(0f, 0.3f, 0f), new Vector3(0.42f, 0.4f, 0.24f), Vest);
+        SceneShapes.Box("Vest", torso, new Vector3(0f, 0.3f, 0f), new Vector3(0.42f, 0.4f, 0.24f), Vest);
         man.AddComponent<Animator>().runtimeAnimatorController = Controller();
         return man;
     }
@@ -42,6 +42,6 @@ public static class SuspectPoliceman
             "LegL" or "LegR" or "ShinL" or "ShinR" or "Pelvis" => Trousers,
             _ => Uniform,
         };
-        Shapes.Box(part.name + "Shape", part.transform, runs * (size.y * 0.5f), size, colour);
+        SceneShapes.Box(part.name + "Shape", part.transform, runs * (size.y * 0.5f), size, colour);
     }
 }

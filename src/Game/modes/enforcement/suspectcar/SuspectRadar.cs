@@ -1,5 +1,4 @@
 using Patrol.Engine;
-using Patrol.Game.Modes.Enforcement.WrongPark;
 using Patrol.Game.Services;
 
 namespace Patrol.Game.Modes.Enforcement.SuspectCar;
@@ -26,11 +25,11 @@ public static class SuspectRadar
 
         var skin = new Color(0.88f, 0.68f, 0.54f);
         var sleeve = new Color(0.12f, 0.22f, 0.5f);
-        Shapes.Box("Case", device.transform, Vector3.zero, new Vector3(0.2f, 0.13f, 0.34f), casing);
-        Shapes.Box("Lens", device.transform, new Vector3(0f, 0f, 0.18f), new Vector3(0.13f, 0.09f, 0.03f), new Color(0.1f, 0.12f, 0.14f));
-        Shapes.Box("Handle", device.transform, new Vector3(0f, -0.12f, -0.06f), new Vector3(0.07f, 0.16f, 0.08f), casing * 0.6f, new Vector3(-15f, 0f, 0f));
-        Shapes.Box("Hand", device.transform, new Vector3(0.01f, -0.13f, -0.07f), new Vector3(0.09f, 0.1f, 0.11f), skin);
-        Shapes.Box("Sleeve", device.transform, new Vector3(0.06f, -0.26f, -0.2f), new Vector3(0.11f, 0.11f, 0.3f), sleeve, new Vector3(-30f, -10f, 0f));
+        SceneShapes.Box("Case", device.transform, Vector3.zero, new Vector3(0.2f, 0.13f, 0.34f), casing);
+        SceneShapes.Box("Lens", device.transform, new Vector3(0f, 0f, 0.18f), new Vector3(0.13f, 0.09f, 0.03f), new Color(0.1f, 0.12f, 0.14f));
+        SceneShapes.Box("Handle", device.transform, new Vector3(0f, -0.12f, -0.06f), new Vector3(0.07f, 0.16f, 0.08f), casing * 0.6f, new Vector3(-15f, 0f, 0f));
+        SceneShapes.Box("Hand", device.transform, new Vector3(0.01f, -0.13f, -0.07f), new Vector3(0.09f, 0.1f, 0.11f), skin);
+        SceneShapes.Box("Sleeve", device.transform, new Vector3(0.06f, -0.26f, -0.2f), new Vector3(0.11f, 0.11f, 0.3f), sleeve, new Vector3(-30f, -10f, 0f));
 
         var screen = GameObject.CreateUI("Screen", device.transform).AddComponent<Canvas>();
         screen.renderMode = RenderMode.WorldSpace;

@@ -1,5 +1,5 @@
 using Patrol.Engine;
-using Patrol.Game.Modes.Enforcement.WrongPark;
+using Patrol.Game.Services;
 
 namespace Patrol.Game.Modes.Enforcement.SuspectCar;
 
@@ -28,17 +28,17 @@ public static class SuspectStreets
         var yaw = new Vector3(0f, plan.Heading, 0f);
         Vector3 middle = plan.Lane(0f, -StreetPlan.LaneWidth * 0.5f);
 
-        Shapes.Box("Ground", t, new Vector3(middle.x, -0.3f, middle.z), new Vector3(900f, 0.2f, 900f), Grass);
-        Shapes.Box("Road", t, middle + new Vector3(0f, -0.05f, 0f), new Vector3(StreetPlan.LaneWidth * 2f, 0.1f, RoadLength), Asphalt, yaw);
+        SceneShapes.Box("Ground", t, new Vector3(middle.x, -0.3f, middle.z), new Vector3(900f, 0.2f, 900f), Grass);
+        SceneShapes.Box("Road", t, middle + new Vector3(0f, -0.05f, 0f), new Vector3(StreetPlan.LaneWidth * 2f, 0.1f, RoadLength), Asphalt, yaw);
         for (float along = -RoadLength * 0.5f; along < RoadLength * 0.5f; along += 9f * S)
-            Shapes.Strip("CentreDash", t, plan.Lane(along, -StreetPlan.LaneWidth) + new Vector3(0f, 0.01f, 0f), 0.15f * S, 3f * S, Paint, plan.Heading);
+            SceneShapes.Strip("CentreDash", t, plan.Lane(along, -StreetPlan.LaneWidth) + new Vector3(0f, 0.01f, 0f), 0.15f * S, 3f * S, Paint, plan.Heading);
         foreach (float side in new[] { StreetPlan.LaneWidth * 0.5f + 4.5f * S * 0.5f, -StreetPlan.LaneWidth * 1.5f - 4.5f * S * 0.5f })
         {
-            Shapes.Box("Pavement", t, plan.Lane(0f, side) + new Vector3(0f, 0.1f, 0f), new Vector3(4.5f * S, 0.2f, RoadLength), Paving, yaw);
+            SceneShapes.Box("Pavement", t, plan.Lane(0f, side) + new Vector3(0f, 0.1f, 0f), new Vector3(4.5f * S, 0.2f, RoadLength), Paving, yaw);
             if (side < 0 || plan.HousesOnRight) Houses(t, plan, side + Math.Sign(side) * (2.25f * S + 7f * S), side > 0 ? 3 : 11);
             if (side < 0 || plan.HousesOnRight) Trees(t, plan, side + Math.Sign(side) * 1.2f * S);
         }
-        Shapes.Strip("StopLine", t, plan.Lane(StreetPlan.StopAt) + new Vector3(0f, 0.012f, 0f), StreetPlan.LaneWidth, 0.3f * S, Paint, plan.Heading + 90f);
+        SceneShapes.Strip("StopLine", t, plan.Lane(StreetPlan.StopAt) + new Vector3(0f, 0.012f, 0f), StreetPlan.LaneWidth, 0.3f * S, Paint, plan.Heading + 90f);
 
         var start = new GameObject("startpos", t).transform;
         start.SetPositionAndRotation(plan.Lane(plan.StartAt), Quaternion.Euler(yaw));
@@ -94,12 +94,12 @@ public static class SuspectStreets
         for (float along = -RoadLength * 0.5f; along < RoadLength * 0.5f; along += 17f * S, i++)
         {
             float height = (6f + i * 7 % 5 * 2.5f) * S;
-            var house = Shapes.Box("House", parent, plan.Lane(along, side) + new Vector3(0f, height * 0.5f, 0f),
+            var house = SceneShapes.Box("House", parent, plan.Lane(along, side) + new Vector3(0f, height * 0.5f, 0f),
                 new Vector3(12f * S, height, 15f * S), fronts[i % fronts.Length], yaw);
             float face = side > 0 ? -0.505f : 0.505f;
             for (float y = 2f * S; y < height - S; y += 3f * S)
             for (float z = -0.35f; z <= 0.36f; z += 0.35f)
-                Shapes.Box("Window", house.transform, new Vector3(face, (y - height * 0.5f) / height, z),
+                SceneShapes.Box("Window", house.transform, new Vector3(face, (y - height * 0.5f) / height, z),
                     new Vector3(0.01f, 1.3f * S / height, 0.14f), new Color(0.25f, 0.34f, 0.45f));
         }
     }
@@ -114,8 +114,8 @@ public static class SuspectStreets
             // None right before the playing view's eye.
             var eye = plan.InGame.at;
             if (new Vector2(foot.x - eye.x, foot.z - eye.z).magnitude < 45f) continue;
-            Shapes.Post("Trunk", parent, foot, 0.3f * S, 2.2f * S, trunk);
-            Shapes.Ball("Crown", parent, foot + new Vector3(0f, 3f * S, 0f), 2.2f * S, leaves);
+            SceneShapes.Post("Trunk", parent, foot, 0.3f * S, 2.2f * S, trunk);
+            SceneShapes.Ball("Crown", parent, foot + new Vector3(0f, 3f * S, 0f), 2.2f * S, leaves);
         }
     }
 }

@@ -1,4 +1,5 @@
 using Patrol.Engine;
+using Patrol.Game.Services;
 
 namespace Patrol.Game.Modes.Enforcement.Traffic;
 
@@ -55,11 +56,11 @@ public static class StreetTraffic
 
     private static void Dress(Transform look, Color paint)
     {
-        WrongPark.Shapes.Box("Hull", look, new Vector3(0f, 0.05f, 0f), new Vector3(1.8f, 0.8f, 4f), paint);
-        WrongPark.Shapes.Box("Cabin", look, new Vector3(0f, 0.75f, -0.2f), new Vector3(1.6f, 0.6f, 2.2f), new Color(0.2f, 0.27f, 0.33f));
+        SceneShapes.Box("Hull", look, new Vector3(0f, 0.05f, 0f), new Vector3(1.8f, 0.8f, 4f), paint);
+        SceneShapes.Box("Cabin", look, new Vector3(0f, 0.75f, -0.2f), new Vector3(1.6f, 0.6f, 2.2f), new Color(0.2f, 0.27f, 0.33f));
         foreach (float x in new[] { -0.9f, 0.9f })
         foreach (float z in new[] { -1.2f, 1.2f })
-            WrongPark.Shapes.Make(PrimitiveType.Cylinder, "Wheel", look, new Vector3(x, -0.25f, z), new Vector3(0.7f, 0.12f, 0.7f),
+            SceneShapes.Make(PrimitiveType.Cylinder, "Wheel", look, new Vector3(x, -0.25f, z), new Vector3(0.7f, 0.12f, 0.7f),
                 new Color(0.08f, 0.08f, 0.08f), new Vector3(0f, 0f, 90f));
     }
 }

@@ -1,4 +1,5 @@
 using Patrol.Engine;
+using Patrol.Game.Services;
 
 namespace Patrol.Game.Modes.Enforcement.WrongPark;
 
@@ -79,7 +80,7 @@ public static class WrongParkCars
             Driver("Driver A", people, Shirts[0]);
             Driver("Driver B", people, Shirts[1]);
             var celebrity = Driver("Celebrity", people, Gold);
-            Shapes.Box("Sunglasses", celebrity.transform.Find(HumanoidRig.Head)!, new Vector3(0f, 0.15f, 0.13f), new Vector3(0.22f, 0.05f, 0.02f), Color.black);
+            SceneShapes.Box("Sunglasses", celebrity.transform.Find(HumanoidRig.Head)!, new Vector3(0f, 0.15f, 0.13f), new Vector3(0.22f, 0.05f, 0.02f), Color.black);
             choose.carparent = bodies;
             choose.characterparent = people;
             choose.chooseOnEnable = true;
@@ -107,18 +108,18 @@ public static class WrongParkCars
         float half = length * 0.5f;
         var hinge = new GameObject("Door", body.transform);
         hinge.transform.localPosition = new Vector3(-0.92f, 0f, 0.6f);
-        Shapes.Box("DoorPanel", hinge.transform, new Vector3(0f, 0.7f, -0.6f), new Vector3(0.06f, 0.6f, 1.2f), paint * 0.85f);
+        SceneShapes.Box("DoorPanel", hinge.transform, new Vector3(0f, 0.7f, -0.6f), new Vector3(0.06f, 0.6f, 1.2f), paint * 0.85f);
         door = hinge;
-        Shapes.Box("Hull", body.transform, new Vector3(0f, 0.65f, 0f), new Vector3(1.8f, 0.8f, length), paint);
+        SceneShapes.Box("Hull", body.transform, new Vector3(0f, 0.65f, 0f), new Vector3(1.8f, 0.8f, length), paint);
         float cabin = Math.Min(2.4f, length - 1.6f);
-        Shapes.Box("Cabin", body.transform, new Vector3(0f, 1.35f, -0.2f), new Vector3(1.6f, 0.6f, cabin), Glass);
-        Shapes.Box("Roof", body.transform, new Vector3(0f, 1.67f, -0.2f), new Vector3(1.64f, 0.06f, cabin + 0.04f), paint);
+        SceneShapes.Box("Cabin", body.transform, new Vector3(0f, 1.35f, -0.2f), new Vector3(1.6f, 0.6f, cabin), Glass);
+        SceneShapes.Box("Roof", body.transform, new Vector3(0f, 1.67f, -0.2f), new Vector3(1.64f, 0.06f, cabin + 0.04f), paint);
         foreach (float x in new[] { -0.9f, 0.9f })
         foreach (float zz in new[] { -half + 0.8f, half - 0.8f })
-            Shapes.Make(PrimitiveType.Cylinder, "Wheel", body.transform, new Vector3(x, 0.35f, zz), new Vector3(0.7f, 0.12f, 0.7f), Tyre, new Vector3(0f, 0f, 90f));
-        Shapes.Box("RearPlate", body.transform, new Vector3(0f, 0.6f, -half - 0.01f), new Vector3(0.6f, 0.18f, 0.02f), Color.white);
-        Shapes.Box("FrontPlate", body.transform, new Vector3(0f, 0.6f, half + 0.01f), new Vector3(0.6f, 0.18f, 0.02f), Color.white);
-        Shapes.Box("Lights", body.transform, new Vector3(0f, 0.75f, -half - 0.02f), new Vector3(1.5f, 0.12f, 0.02f), new Color(0.7f, 0.05f, 0.05f));
+            SceneShapes.Make(PrimitiveType.Cylinder, "Wheel", body.transform, new Vector3(x, 0.35f, zz), new Vector3(0.7f, 0.12f, 0.7f), Tyre, new Vector3(0f, 0f, 90f));
+        SceneShapes.Box("RearPlate", body.transform, new Vector3(0f, 0.6f, -half - 0.01f), new Vector3(0.6f, 0.18f, 0.02f), Color.white);
+        SceneShapes.Box("FrontPlate", body.transform, new Vector3(0f, 0.6f, half + 0.01f), new Vector3(0.6f, 0.18f, 0.02f), Color.white);
+        SceneShapes.Box("Lights", body.transform, new Vector3(0f, 0.75f, -half - 0.02f), new Vector3(1.5f, 0.12f, 0.02f), new Color(0.7f, 0.05f, 0.05f));
         return body;
     }
 
@@ -142,7 +143,7 @@ public static class WrongParkCars
             "LegL" or "LegR" or "ShinL" or "ShinR" or "Pelvis" => new Color(0.2f, 0.2f, 0.28f),
             _ => shirt,
         };
-        Shapes.Box(part.name + "Shape", part.transform, runs * (size.y * 0.5f), size, colour);
+        SceneShapes.Box(part.name + "Shape", part.transform, runs * (size.y * 0.5f), size, colour);
     }
 
     private static Transform ArrestSpot(Transform car)

@@ -1,4 +1,5 @@
 using Patrol.Engine;
+using Patrol.Game.Services;
 
 namespace Patrol.Game.Modes.Enforcement.WrongPark;
 
@@ -29,7 +30,7 @@ public static class WrongParkPolice
         follow.localPosition = new Vector3(0f, 1.65f, 0.18f);
         follow.localEulerAngles = new Vector3(15f, 0f, 0f);
 
-        var radio = Shapes.Box("telsiz", root.transform, new Vector3(0.24f, 1.0f, 0.1f), new Vector3(0.07f, 0.18f, 0.05f), new Color(0.05f, 0.05f, 0.05f));
+        var radio = SceneShapes.Box("telsiz", root.transform, new Vector3(0.24f, 1.0f, 0.1f), new Vector3(0.07f, 0.18f, 0.05f), new Color(0.05f, 0.05f, 0.05f));
         police.telsiz = radio;
         police.posmakinesi = Device(root.transform, police);
         police.posmakinesi.SetActive(false);
@@ -46,7 +47,7 @@ public static class WrongParkPolice
             "LegL" or "LegR" or "ShinL" or "ShinR" or "Pelvis" => new Color(0.08f, 0.1f, 0.2f),
             _ => Uniform,
         };
-        Shapes.Box(part.name + "Shape", part.transform, runs * (size.y * 0.5f), size, colour);
+        SceneShapes.Box(part.name + "Shape", part.transform, runs * (size.y * 0.5f), size, colour);
     }
 
     /// <summary>The ticket device held before his chest, its face tipped up toward his eyes.</summary>
@@ -57,8 +58,8 @@ public static class WrongParkPolice
         device.transform.localPosition = new Vector3(0f, 1.306f, 0.543f);
         device.transform.localEulerAngles = new Vector3(43.5f, 0f, 0f);
         device.transform.localScale = Vector3.one * 0.58f;
-        Shapes.Box("Case", device.transform, Vector3.zero, new Vector3(0.34f, 0.44f, 0.05f), new Color(0.15f, 0.16f, 0.18f));
-        Shapes.Box("Screen", device.transform, new Vector3(0f, 0.1f, -0.027f), new Vector3(0.28f, 0.14f, 0.005f), new Color(0.05f, 0.12f, 0.08f));
+        SceneShapes.Box("Case", device.transform, Vector3.zero, new Vector3(0.34f, 0.44f, 0.05f), new Color(0.15f, 0.16f, 0.18f));
+        SceneShapes.Box("Screen", device.transform, new Vector3(0f, 0.1f, -0.027f), new Vector3(0.28f, 0.14f, 0.005f), new Color(0.05f, 0.12f, 0.08f));
         var screenText = new GameObject("machinetext", device.transform);
         screenText.transform.localPosition = new Vector3(0f, 0.1f, -0.032f);
         var text = screenText.AddComponent<TextMesh>();
@@ -68,10 +69,10 @@ public static class WrongParkPolice
         text.fontSize = 40;
         police.machinetext = text;
 
-        var paper = Shapes.Box("cikankagit", device.transform, new Vector3(0f, 0.228f, -0.01f), new Vector3(0.22f, 0.025f, 0.004f), Color.white);
+        var paper = SceneShapes.Box("cikankagit", device.transform, new Vector3(0f, 0.228f, -0.01f), new Vector3(0.22f, 0.025f, 0.004f), Color.white);
         paper.AddComponent<TicketSlip>();
         police.cikankagit = paper;
-        var torn = Shapes.Box("koparilankagit", device.transform, new Vector3(0.05f, 0.36f, -0.03f), new Vector3(0.22f, 0.12f, 0.004f), Color.white, new Vector3(0f, 0f, 12f));
+        var torn = SceneShapes.Box("koparilankagit", device.transform, new Vector3(0.05f, 0.36f, -0.03f), new Vector3(0.22f, 0.12f, 0.004f), Color.white, new Vector3(0f, 0f, 12f));
         torn.SetActive(false);
         police.koparilankagit = torn;
 
@@ -86,8 +87,8 @@ public static class WrongParkPolice
             bool enter = k == 3;
             var position = enter ? new Vector3(0f, -0.017f, 0f) : new Vector3((k - 1) * 0.019f, 0.004f, 0f);
             var size = enter ? new Vector3(0.054f, 0.014f, 0.004f) : new Vector3(0.016f, 0.016f, 0.004f);
-            var key = Shapes.Box("Key" + labels[k], numbers.transform, position, size, colours[k]);
-            Shapes.Solid(key, polisctrl.KeyLayer);
+            var key = SceneShapes.Box("Key" + labels[k], numbers.transform, position, size, colours[k]);
+            SceneShapes.Solid(key, polisctrl.KeyLayer);
             var label = new GameObject("Label", numbers.transform);
             label.transform.SetParent(key.transform, false);
             label.transform.localPosition = new Vector3(0f, 0f, -0.6f);

@@ -1,4 +1,5 @@
 using Patrol.Engine;
+using Patrol.Game.Services;
 using Patrol.Game.Modes.Enforcement.Traffic;
 
 namespace Patrol.Game.Modes.Enforcement.WrongPark;
@@ -58,7 +59,7 @@ public static class WrongParkScene
         gm.Confettiparticle = confetti;
 
         // The blur plane sits behind the device, so the key ray meets the keys first.
-        var blur = Shapes.Box("blurplane", follow, new Vector3(0f, -0.2f, 1.6f), new Vector3(3f, 3f, 0.01f), new Color(0f, 0f, 0f, 0.55f), new Vector3(30f, 0f, 0f));
+        var blur = SceneShapes.Box("blurplane", follow, new Vector3(0f, -0.2f, 1.6f), new Vector3(3f, 3f, 0.01f), new Color(0f, 0f, 0f, 0.55f), new Vector3(30f, 0f, 0f));
         blur.SetActive(false);
         gm.blurplane = blur;
     }

@@ -1,4 +1,5 @@
 using Patrol.Engine;
+using Patrol.Game.Services;
 
 namespace Patrol.Game.Modes.Enforcement.WrongPark;
 
@@ -28,15 +29,15 @@ public static class WrongParkStreet
     public static void Build(Transform root)
     {
         float length = StreetEndZ - StreetStartZ, mid = (StreetStartZ + StreetEndZ) * 0.5f;
-        Shapes.Box("Ground", root, new Vector3(0f, -0.2f, mid), new Vector3(80f, 0.2f, length + 40f), new Color(0.35f, 0.5f, 0.3f));
-        Shapes.Box("Road", root, new Vector3(0f, -0.05f, mid), new Vector3(8f, 0.1f, length), Asphalt);
-        Shapes.Box("Pavement", root, new Vector3(6.5f, 0f, mid), new Vector3(5f, 0.04f, length), Paving);
-        Shapes.Box("FarPavement", root, new Vector3(-6.5f, 0f, mid), new Vector3(5f, 0.04f, length), Paving);
-        Shapes.Box("Kerb", root, new Vector3(KerbX + 0.1f, 0.03f, mid), new Vector3(0.2f, 0.1f, length), Kerb);
-        Shapes.Box("FarKerb", root, new Vector3(-KerbX - 0.1f, 0.03f, mid), new Vector3(0.2f, 0.1f, length), Kerb);
+        SceneShapes.Box("Ground", root, new Vector3(0f, -0.2f, mid), new Vector3(80f, 0.2f, length + 40f), new Color(0.35f, 0.5f, 0.3f));
+        SceneShapes.Box("Road", root, new Vector3(0f, -0.05f, mid), new Vector3(8f, 0.1f, length), Asphalt);
+        SceneShapes.Box("Pavement", root, new Vector3(6.5f, 0f, mid), new Vector3(5f, 0.04f, length), Paving);
+        SceneShapes.Box("FarPavement", root, new Vector3(-6.5f, 0f, mid), new Vector3(5f, 0.04f, length), Paving);
+        SceneShapes.Box("Kerb", root, new Vector3(KerbX + 0.1f, 0.03f, mid), new Vector3(0.2f, 0.1f, length), Kerb);
+        SceneShapes.Box("FarKerb", root, new Vector3(-KerbX - 0.1f, 0.03f, mid), new Vector3(0.2f, 0.1f, length), Kerb);
         for (float z = StreetStartZ; z < StreetEndZ; z += 6f)
-            Shapes.Strip("CentreDash", root, new Vector3(-1.2f, 0.005f, z), 0.15f, 3f, Paint);
-        Shapes.Strip("ParkingLaneEdge", root, new Vector3(LaneEdgeX, 0.005f, mid), 0.1f, length, Paint);
+            SceneShapes.Strip("CentreDash", root, new Vector3(-1.2f, 0.005f, z), 0.15f, 3f, Paint);
+        SceneShapes.Strip("ParkingLaneEdge", root, new Vector3(LaneEdgeX, 0.005f, mid), 0.1f, length, Paint);
         Buildings(root, 12.5f, 1);
         Buildings(root, -12.5f, 7);
     }
@@ -52,10 +53,10 @@ public static class WrongParkStreet
         for (float z = StreetStartZ; z < StreetEndZ; z += 14f, i++)
         {
             float height = 8f + (i * 7 % 5) * 3f;
-            var building = Shapes.Box("Building", root, new Vector3(x, height * 0.5f, z + 7f), new Vector3(10f, height, 13f), fronts[i % fronts.Length]);
+            var building = SceneShapes.Box("Building", root, new Vector3(x, height * 0.5f, z + 7f), new Vector3(10f, height, 13f), fronts[i % fronts.Length]);
             float face = x > 0 ? -0.51f : 0.51f;
             for (float y = 2f; y < height - 1f; y += 3f)
-                Shapes.Box("Windows", building.transform, new Vector3(face, (y - height * 0.5f) / height, 0f),
+                SceneShapes.Box("Windows", building.transform, new Vector3(face, (y - height * 0.5f) / height, 0f),
                     new Vector3(0.02f, 1.2f / height, 0.8f), new Color(0.25f, 0.35f, 0.45f));
         }
     }
@@ -85,10 +86,10 @@ public static class WrongParkStreet
     {
         var bay = new GameObject("Bay", parent).transform;
         float w = KerbX - LaneEdgeX, x = (KerbX + LaneEdgeX) * 0.5f;
-        Shapes.Strip("BayLine", bay, new Vector3(x, 0.012f, z - 2.9f), w, 0.12f, Paint);
-        Shapes.Strip("BayLine", bay, new Vector3(x, 0.012f, z + 2.9f), w, 0.12f, Paint);
-        Shapes.Strip("BayLetter", bay, new Vector3(x + 0.6f, 0.012f, z + 2.2f), 0.5f, 0.08f, Paint);
-        var sign = Shapes.Box("ParkingSign", bay, new Vector3(KerbX + 0.6f, 2.2f, z - 2.9f), new Vector3(0.6f, 0.6f, 0.05f), SignBlue);
+        SceneShapes.Strip("BayLine", bay, new Vector3(x, 0.012f, z - 2.9f), w, 0.12f, Paint);
+        SceneShapes.Strip("BayLine", bay, new Vector3(x, 0.012f, z + 2.9f), w, 0.12f, Paint);
+        SceneShapes.Strip("BayLetter", bay, new Vector3(x + 0.6f, 0.012f, z + 2.2f), 0.5f, 0.08f, Paint);
+        var sign = SceneShapes.Box("ParkingSign", bay, new Vector3(KerbX + 0.6f, 2.2f, z - 2.9f), new Vector3(0.6f, 0.6f, 0.05f), SignBlue);
         var letter = new GameObject("P", sign.transform);
         letter.transform.localPosition = new Vector3(0f, 0f, -0.6f);
         letter.transform.localScale = new Vector3(1f / 0.6f, 1f / 0.6f, 1f / 0.05f) * 0.1f;
@@ -99,42 +100,42 @@ public static class WrongParkStreet
         text.characterSize = 1.1f;
         text.fontSize = 40;
         text.color = Color.white;
-        Shapes.Post("ParkingPole", bay, new Vector3(KerbX + 0.6f, 0f, z - 2.9f), 0.08f, 1.9f, Metal);
+        SceneShapes.Post("ParkingPole", bay, new Vector3(KerbX + 0.6f, 0f, z - 2.9f), 0.08f, 1.9f, Metal);
     }
 
     private static void YellowZone(Transform parent, float z)
     {
         var zone = new GameObject("NoParkingZone", parent).transform;
         float w = KerbX - LaneEdgeX, x = (KerbX + LaneEdgeX) * 0.5f;
-        Shapes.Strip("ZoneEdge", zone, new Vector3(x, 0.012f, z - 3.2f), w, 0.15f, Yellow);
-        Shapes.Strip("ZoneEdge", zone, new Vector3(x, 0.012f, z + 3.2f), w, 0.15f, Yellow);
-        Shapes.Strip("ZoneEdge", zone, new Vector3(LaneEdgeX + 0.08f, 0.012f, z), 0.15f, 6.4f, Yellow);
+        SceneShapes.Strip("ZoneEdge", zone, new Vector3(x, 0.012f, z - 3.2f), w, 0.15f, Yellow);
+        SceneShapes.Strip("ZoneEdge", zone, new Vector3(x, 0.012f, z + 3.2f), w, 0.15f, Yellow);
+        SceneShapes.Strip("ZoneEdge", zone, new Vector3(LaneEdgeX + 0.08f, 0.012f, z), 0.15f, 6.4f, Yellow);
         for (float dz = -2.2f; dz <= 2.3f; dz += 0.9f)
-            Shapes.Strip("Hatch", zone, new Vector3(x, 0.013f, z + dz), 0.12f, 2.6f, Yellow, yaw: 45f);
-        Shapes.Box("YellowKerb", zone, new Vector3(KerbX + 0.1f, 0.035f, z), new Vector3(0.22f, 0.1f, 6.4f), Yellow);
+            SceneShapes.Strip("Hatch", zone, new Vector3(x, 0.013f, z + dz), 0.12f, 2.6f, Yellow, yaw: 45f);
+        SceneShapes.Box("YellowKerb", zone, new Vector3(KerbX + 0.1f, 0.035f, z), new Vector3(0.22f, 0.1f, 6.4f), Yellow);
         NoParkingSign(zone, new Vector3(KerbX + 0.6f, 0f, z - 3.2f));
     }
 
     private static void NoParkingSign(Transform parent, Vector3 foot)
     {
-        Shapes.Post("SignPole", parent, foot, 0.08f, 2f, Metal);
+        SceneShapes.Post("SignPole", parent, foot, 0.08f, 2f, Metal);
         var sign = new GameObject("NoParkingSign", parent).transform;
         sign.localPosition = foot + new Vector3(0f, 2.3f, 0f);
         // Facing down the street, toward the traffic and the policeman coming up.
-        Shapes.Disc("Ring", sign, Vector3.zero, 0.7f, SignRed);
-        Shapes.Disc("Face", sign, new Vector3(0f, 0f, -0.012f), 0.55f, SignBlue);
-        Shapes.Box("Bar", sign, new Vector3(0f, 0f, -0.02f), new Vector3(0.62f, 0.09f, 0.01f), SignRed, new Vector3(0f, 0f, 45f));
+        SceneShapes.Disc("Ring", sign, Vector3.zero, 0.7f, SignRed);
+        SceneShapes.Disc("Face", sign, new Vector3(0f, 0f, -0.012f), 0.55f, SignBlue);
+        SceneShapes.Box("Bar", sign, new Vector3(0f, 0f, -0.02f), new Vector3(0.62f, 0.09f, 0.01f), SignRed, new Vector3(0f, 0f, 45f));
     }
 
     private static void Zebra(Transform parent, float z)
     {
         var zebra = new GameObject("ZebraCrossing", parent).transform;
         for (float x = -3.5f; x <= 3.6f; x += 1f)
-            Shapes.Strip("Stripe", zebra, new Vector3(x, 0.012f, z), 0.55f, 4.5f, Paint);
+            SceneShapes.Strip("Stripe", zebra, new Vector3(x, 0.012f, z), 0.55f, 4.5f, Paint);
         foreach (float x in new[] { KerbX + 0.7f, -KerbX - 0.7f })
         {
-            Shapes.Post("BeaconPole", zebra, new Vector3(x, 0f, z - 2.6f), 0.1f, 2.4f, new Color(0.1f, 0.1f, 0.1f));
-            Shapes.Ball("Beacon", zebra, new Vector3(x, 2.55f, z - 2.6f), 0.35f, new Color(1f, 0.6f, 0.1f));
+            SceneShapes.Post("BeaconPole", zebra, new Vector3(x, 0f, z - 2.6f), 0.1f, 2.4f, new Color(0.1f, 0.1f, 0.1f));
+            SceneShapes.Ball("Beacon", zebra, new Vector3(x, 2.55f, z - 2.6f), 0.35f, new Color(1f, 0.6f, 0.1f));
         }
     }
 
@@ -144,10 +145,10 @@ public static class WrongParkStreet
         var red = new Color(0.85f, 0.08f, 0.06f);
         // Beside the car's rear, clear of the policeman's way from the ticket spot on to the next car.
         float hz = z - 3f;
-        Shapes.Post("HydrantBody", spot, new Vector3(KerbX + 0.5f, 0f, hz), 0.3f, 0.7f, red);
-        Shapes.Ball("HydrantCap", spot, new Vector3(KerbX + 0.5f, 0.72f, hz), 0.3f, red);
-        Shapes.Box("HydrantNozzle", spot, new Vector3(KerbX + 0.5f, 0.45f, hz), new Vector3(0.5f, 0.12f, 0.12f), red);
-        Shapes.Box("RedKerb", spot, new Vector3(KerbX + 0.1f, 0.035f, z), new Vector3(0.22f, 0.1f, 6f), red);
-        Shapes.Strip("NoStopLine", spot, new Vector3(LaneEdgeX + 0.3f, 0.012f, z), 0.12f, 6f, red);
+        SceneShapes.Post("HydrantBody", spot, new Vector3(KerbX + 0.5f, 0f, hz), 0.3f, 0.7f, red);
+        SceneShapes.Ball("HydrantCap", spot, new Vector3(KerbX + 0.5f, 0.72f, hz), 0.3f, red);
+        SceneShapes.Box("HydrantNozzle", spot, new Vector3(KerbX + 0.5f, 0.45f, hz), new Vector3(0.5f, 0.12f, 0.12f), red);
+        SceneShapes.Box("RedKerb", spot, new Vector3(KerbX + 0.1f, 0.035f, z), new Vector3(0.22f, 0.1f, 6f), red);
+        SceneShapes.Strip("NoStopLine", spot, new Vector3(LaneEdgeX + 0.3f, 0.012f, z), 0.12f, 6f, red);
     }
 }

@@ -1,5 +1,5 @@
 using Patrol.Engine;
-using Patrol.Game.Modes.Enforcement.WrongPark;
+using Patrol.Game.Services;
 
 namespace Patrol.Game.Modes.Tactical.Bomb;
 
@@ -84,10 +84,10 @@ public static class BombLevels
         var pivot = new GameObject(pivotName, cable);
         pivot.transform.localPosition = new Vector3(x, 0f, 0f);
         float len = CableLength * 0.5f;
-        Shapes.Make(PrimitiveType.Cylinder, "Wire", pivot.transform, new Vector3(towards * len * 0.5f, 0f, 0f),
+        SceneShapes.Make(PrimitiveType.Cylinder, "Wire", pivot.transform, new Vector3(towards * len * 0.5f, 0f, 0f),
             new Vector3(CableThickness, len * 0.5f, CableThickness), tint, new Vector3(0f, 0f, 90f));
         // The bare copper end shows once the cable is cut.
-        Shapes.Make(PrimitiveType.Cylinder, "Copper", pivot.transform, new Vector3(towards * (len - 0.004f), 0f, 0f),
+        SceneShapes.Make(PrimitiveType.Cylinder, "Copper", pivot.transform, new Vector3(towards * (len - 0.004f), 0f, 0f),
             new Vector3(CableThickness * 0.55f, 0.006f, CableThickness * 0.55f), new Color(0.85f, 0.5f, 0.2f), new Vector3(0f, 0f, 90f));
     }
 
@@ -96,7 +96,7 @@ public static class BombLevels
     {
         var hint = new GameObject("tutorial", cable);
         hint.transform.localPosition = new Vector3(0f, 0f, -0.05f);
-        var ring = Shapes.Disc("Ring", hint.transform, Vector3.zero, 0.1f, new Color(1f, 0.9f, 0.2f, 0.55f));
+        var ring = SceneShapes.Disc("Ring", hint.transform, Vector3.zero, 0.1f, new Color(1f, 0.9f, 0.2f, 0.55f));
         var pulse = ring.AddComponent<TweenAnimation>();
         pulse.animationType = TweenAnimationType.Scale;
         pulse.endValue = new Vector3(0.16f, 0.01f, 0.16f);

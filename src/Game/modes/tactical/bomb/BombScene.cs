@@ -1,6 +1,5 @@
 using Patrol.Engine;
 using Patrol.Game.Flow;
-using Patrol.Game.Modes.Enforcement.WrongPark;
 using Patrol.Game.Services;
 
 namespace Patrol.Game.Modes.Tactical.Bomb;
@@ -44,12 +43,12 @@ public static class BombScene
 
     private static void Room(Transform world)
     {
-        Shapes.Box("Floor", world, new Vector3(0f, -0.05f, 2f), new Vector3(14f, 0.1f, 14f), new Color(0.32f, 0.34f, 0.38f));
-        Shapes.Box("Wall", world, new Vector3(0f, 3f, 2.2f), new Vector3(14f, 6f, 0.1f), new Color(0.55f, 0.58f, 0.62f));
-        Shapes.Box("Stripe", world, new Vector3(0f, 1.9f, 2.14f), new Vector3(14f, 0.25f, 0.02f), new Color(0.95f, 0.75f, 0.1f));
-        Shapes.Box("TableTop", world, new Vector3(0f, 0.85f, 0f), new Vector3(1.8f, 0.08f, 1f), new Color(0.45f, 0.3f, 0.18f));
+        SceneShapes.Box("Floor", world, new Vector3(0f, -0.05f, 2f), new Vector3(14f, 0.1f, 14f), new Color(0.32f, 0.34f, 0.38f));
+        SceneShapes.Box("Wall", world, new Vector3(0f, 3f, 2.2f), new Vector3(14f, 6f, 0.1f), new Color(0.55f, 0.58f, 0.62f));
+        SceneShapes.Box("Stripe", world, new Vector3(0f, 1.9f, 2.14f), new Vector3(14f, 0.25f, 0.02f), new Color(0.95f, 0.75f, 0.1f));
+        SceneShapes.Box("TableTop", world, new Vector3(0f, 0.85f, 0f), new Vector3(1.8f, 0.08f, 1f), new Color(0.45f, 0.3f, 0.18f));
         foreach (var (x, z) in new[] { (-0.8f, -0.4f), (0.8f, -0.4f), (-0.8f, 0.4f), (0.8f, 0.4f) })
-            Shapes.Box("Leg", world, new Vector3(x, 0.41f, z), new Vector3(0.08f, 0.82f, 0.08f), new Color(0.35f, 0.23f, 0.14f));
+            SceneShapes.Box("Leg", world, new Vector3(x, 0.41f, z), new Vector3(0.08f, 0.82f, 0.08f), new Color(0.35f, 0.23f, 0.14f));
 
         var sun = new GameObject("Directional Light", world);
         sun.transform.eulerAngles = new Vector3(40f, -25f, 0f);
@@ -65,15 +64,15 @@ public static class BombScene
         var tnt = new GameObject("TNT", world);
         tnt.transform.position = new Vector3(0f, 0.89f, 0f);
         for (int i = 0; i < 4; i++)
-            Shapes.Post("Stick", tnt.transform, new Vector3(-0.3f + 0.2f * i, 0f, 0f), 0.19f, 0.74f, new Color(0.78f, 0.12f, 0.1f));
-        Shapes.Box("TapeLow", tnt.transform, new Vector3(0f, 0.12f, 0f), new Vector3(0.82f, 0.06f, 0.21f), new Color(0.15f, 0.15f, 0.15f));
-        Shapes.Box("TapeHigh", tnt.transform, new Vector3(0f, 0.66f, 0f), new Vector3(0.82f, 0.06f, 0.21f), new Color(0.15f, 0.15f, 0.15f));
+            SceneShapes.Post("Stick", tnt.transform, new Vector3(-0.3f + 0.2f * i, 0f, 0f), 0.19f, 0.74f, new Color(0.78f, 0.12f, 0.1f));
+        SceneShapes.Box("TapeLow", tnt.transform, new Vector3(0f, 0.12f, 0f), new Vector3(0.82f, 0.06f, 0.21f), new Color(0.15f, 0.15f, 0.15f));
+        SceneShapes.Box("TapeHigh", tnt.transform, new Vector3(0f, 0.66f, 0f), new Vector3(0.82f, 0.06f, 0.21f), new Color(0.15f, 0.15f, 0.15f));
         foreach (float x in new[] { -0.5f, 0.5f })
-            Shapes.Box("Terminal", tnt.transform, new Vector3(x, 0.42f, BombLevels.FaceZ + 0.04f), new Vector3(0.09f, 0.5f, 0.08f), new Color(0.2f, 0.2f, 0.22f));
+            SceneShapes.Box("Terminal", tnt.transform, new Vector3(x, 0.42f, BombLevels.FaceZ + 0.04f), new Vector3(0.09f, 0.5f, 0.08f), new Color(0.2f, 0.2f, 0.22f));
 
-        var timer = Shapes.Box("Timer", tnt.transform, new Vector3(0f, 0.8f, -0.04f), new Vector3(0.5f, 0.17f, 0.14f), new Color(0.08f, 0.08f, 0.09f));
-        Shapes.Box("Screen", timer.transform, new Vector3(0f, 0f, -0.51f), new Vector3(0.84f, 0.74f, 0.02f), new Color(0.02f, 0.1f, 0.04f));
-        var led = Shapes.Ball("Led", timer.transform, new Vector3(0.44f, 0.25f, -0.5f), 0.07f, new Color(1f, 0.15f, 0.1f));
+        var timer = SceneShapes.Box("Timer", tnt.transform, new Vector3(0f, 0.8f, -0.04f), new Vector3(0.5f, 0.17f, 0.14f), new Color(0.08f, 0.08f, 0.09f));
+        SceneShapes.Box("Screen", timer.transform, new Vector3(0f, 0f, -0.51f), new Vector3(0.84f, 0.74f, 0.02f), new Color(0.02f, 0.1f, 0.04f));
+        var led = SceneShapes.Ball("Led", timer.transform, new Vector3(0.44f, 0.25f, -0.5f), 0.07f, new Color(1f, 0.15f, 0.1f));
         led.transform.localScale = new Vector3(0.07f / 0.5f, 0.07f / 0.17f, 0.07f / 0.14f);
 
         var display = new GameObject("BombTimer", world);
@@ -105,7 +104,7 @@ public static class BombScene
         flares = new GameObject[2];
         for (int i = 0; i < 2; i++)
         {
-            var flare = Shapes.Ball("LensFlare", world, new Vector3(i == 0 ? -0.55f : 0.55f, 1.72f, -0.05f), 0.06f, new Color(1f, 0.1f, 0.1f));
+            var flare = SceneShapes.Ball("LensFlare", world, new Vector3(i == 0 ? -0.55f : 0.55f, 1.72f, -0.05f), 0.06f, new Color(1f, 0.1f, 0.1f));
             var glow = flare.AddComponent<Light>();
             glow.type = LightType.Point;
             glow.color = new Color(1f, 0.15f, 0.1f);
@@ -147,13 +146,13 @@ public static class BombScene
     {
         var root = new GameObject("failEffect", world);
         root.transform.position = BombCentre;
-        var ball = Shapes.Ball("Fireball", root.transform, Vector3.zero, 0.2f, new Color(1f, 0.55f, 0.1f));
+        var ball = SceneShapes.Ball("Fireball", root.transform, Vector3.zero, 0.2f, new Color(1f, 0.55f, 0.1f));
         var swell = ball.AddComponent<TweenAnimation>();
         swell.animationType = TweenAnimationType.Scale;
         swell.endValue = Vector3.one * 2.6f;
         swell.duration = 0.45f;
         swell.ease = Ease.OutQuad;
-        var core = Shapes.Ball("Core", ball.transform, Vector3.zero, 0.75f, new Color(1f, 0.9f, 0.4f));
+        var core = SceneShapes.Ball("Core", ball.transform, Vector3.zero, 0.75f, new Color(1f, 0.9f, 0.4f));
         _ = core;
         ParticlePresets.SmokePuff(root.transform, new Color(0.25f, 0.22f, 0.2f, 0.85f));
         root.SetActive(false);

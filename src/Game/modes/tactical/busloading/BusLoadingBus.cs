@@ -1,4 +1,5 @@
 using Patrol.Engine;
+using Patrol.Game.Services;
 
 namespace Patrol.Game.Modes.Tactical.BusLoading;
 
@@ -41,45 +42,45 @@ internal static class BusLoadingBus
         // The front end is pushed out as the bus swells; it sits outside the swelling body.
         var front = Panel("Front", root.transform, new Vector3(3.9f, 1.7f, 0f), new Vector3(0.2f, 2.2f, Depth), paintMat, windows: false);
         // The front is a scaled box: its windscreen and route sign are sized in its own units.
-        BusPrims.Box("Windscreen", front.transform, new Vector3(0.55f, 0.18f, 0f), new Vector3(0.3f, 0.4f, 0.85f), Glass);
-        BusPrims.Box("Sign", front.transform, new Vector3(0.55f, 0.43f, 0f), new Vector3(0.3f, 0.09f, 0.55f), new Color(1f, 0.6f, 0.1f));
+        SceneShapes.Box("Windscreen", front.transform, new Vector3(0.55f, 0.18f, 0f), new Vector3(0.3f, 0.4f, 0.85f), Glass);
+        SceneShapes.Box("Sign", front.transform, new Vector3(0.55f, 0.43f, 0f), new Vector3(0.3f, 0.09f, 0.55f), new Color(1f, 0.6f, 0.1f));
         panels.Add(front);
 
         var roofMat = new Material("BusRoof") { color = paint, renderMode = MaterialRenderMode.Transparent };
-        var roof = BusPrims.Box("Roof", body, new Vector3(0f, 2.9f, 0f), new Vector3(Length, 0.22f, Depth + 0.1f), Color.white);
+        var roof = SceneShapes.Box("Roof", body, new Vector3(0f, 2.9f, 0f), new Vector3(Length, 0.22f, Depth + 0.1f), Color.white);
         roof.GetComponent<MeshRenderer>()!.sharedMaterial = roofMat;
 
         foreach (var (x, z) in new[] { (-2.6f, -1f), (2.6f, -1f), (-2.6f, 1f), (2.6f, 1f) })
-            BusPrims.Make(PrimitiveType.Cylinder, "Wheel", root.transform, new Vector3(x, 0.45f, z * (Depth * 0.5f - 0.05f)), new Vector3(0.9f, 0.15f, 0.9f), Tyre, new Vector3(90f, 0f, 0f));
+            SceneShapes.Make(PrimitiveType.Cylinder, "Wheel", root.transform, new Vector3(x, 0.45f, z * (Depth * 0.5f - 0.05f)), new Vector3(0.9f, 0.15f, 0.9f), Tyre, new Vector3(90f, 0f, 0f));
 
         var swell = root.AddComponent<Animator>();
         swell.runtimeAnimatorController = SwellController();
 
         var doorRig = new GameObject("Door", root.transform).transform;
-        BusPrims.Box("Panel", doorRig, new Vector3(DoorX, 1.55f, -Depth * 0.5f - 0.05f), new Vector3(1.4f, 1.9f, 0.06f), Glass);
+        SceneShapes.Box("Panel", doorRig, new Vector3(DoorX, 1.55f, -Depth * 0.5f - 0.05f), new Vector3(1.4f, 1.9f, 0.06f), Glass);
         var door = doorRig.gameObject.AddComponent<Animator>();
         door.runtimeAnimatorController = DoorController();
 
         var inside = new GameObject("Passengers", root.transform).transform;
         bus.playersParent = inside;
         // Walls of the inside (low enough that a burst throws the passengers over them).
-        BusPrims.Solid("InsideFar", root.transform, stop + new Vector3(0f, 1f, Depth * 0.5f - 0.25f), new Vector3(Length, 2f, 0.2f), InsideLayer);
-        BusPrims.Solid("InsideRear", root.transform, stop + new Vector3(-Length * 0.5f + 0.25f, 1f, 0f), new Vector3(0.2f, 2f, Depth), InsideLayer);
-        BusPrims.Solid("InsideFront", root.transform, stop + new Vector3(Length * 0.5f - 0.45f, 1f, 0f), new Vector3(0.2f, 2f, Depth), InsideLayer);
+        SceneShapes.Solid("InsideFar", root.transform, stop + new Vector3(0f, 1f, Depth * 0.5f - 0.25f), new Vector3(Length, 2f, 0.2f), InsideLayer);
+        SceneShapes.Solid("InsideRear", root.transform, stop + new Vector3(-Length * 0.5f + 0.25f, 1f, 0f), new Vector3(0.2f, 2f, Depth), InsideLayer);
+        SceneShapes.Solid("InsideFront", root.transform, stop + new Vector3(Length * 0.5f - 0.45f, 1f, 0f), new Vector3(0.2f, 2f, Depth), InsideLayer);
 
         return new Parts(bus, swell, door, paintMat, roofMat, front.transform, panels.ToArray());
     }
 
     private static Rigidbody Panel(string name, Transform parent, Vector3 localPosition, Vector3 size, Material paint, bool windows)
     {
-        var panel = BusPrims.Box(name, parent, localPosition, size, Color.white);
+        var panel = SceneShapes.Box(name, parent, localPosition, size, Color.white);
         panel.GetComponent<MeshRenderer>()!.sharedMaterial = paint;
         if (windows)
         {
             int count = Math.Max(1, (int)(size.x / 1.3f));
             for (int i = 0; i < count; i++)
-                BusPrims.Box("Window", panel.transform, new Vector3(-0.5f + (i + 0.5f) / count, 0.22f, 0f), new Vector3(0.8f / count, 0.4f, 1.3f), Glass);
-            BusPrims.Box("Stripe", panel.transform, new Vector3(0f, -0.3f, 0f), new Vector3(1f, 0.08f, 1.2f), Trim);
+                SceneShapes.Box("Window", panel.transform, new Vector3(-0.5f + (i + 0.5f) / count, 0.22f, 0f), new Vector3(0.8f / count, 0.4f, 1.3f), Glass);
+            SceneShapes.Box("Stripe", panel.transform, new Vector3(0f, -0.3f, 0f), new Vector3(1f, 0.08f, 1.2f), Trim);
         }
         var collider = panel.AddComponent<BoxCollider>();
         collider.enabled = false;

@@ -1,4 +1,5 @@
 using Patrol.Engine;
+using Patrol.Game.Services;
 
 namespace Patrol.Game.Modes.Tactical.BusLoading;
 
@@ -86,6 +87,6 @@ internal static class BusLoadingCrowd
             "LegL" or "LegR" or "ShinL" or "ShinR" or "Pelvis" => Trousers,
             _ => shirt,
         };
-        BusPrims.Box(part.name + "Shape", part.transform, runs * (size.y * 0.5f), size, color);
+        SceneShapes.Box(part.name + "Shape", part.transform, runs * (size.y * 0.5f), size, color);
     }
 }

@@ -1,4 +1,5 @@
 using Patrol.Engine;
+using Patrol.Game.Services;
 
 namespace Patrol.Game.Modes.Tactical.BusLoading;
 
@@ -101,15 +102,15 @@ internal static class BusLoadingQueue
         bool alongZ = Math.Abs(span.z) > Math.Abs(span.x);
         float length = span.magnitude;
         var size = alongZ ? new Vector3(0.2f, 2f, length) : new Vector3(length, 2f, 0.2f);
-        BusPrims.Solid("Fence", world, mid + new Vector3(0f, 1f, 0f), size);
+        SceneShapes.Solid("Fence", world, mid + new Vector3(0f, 1f, 0f), size);
         var rope = alongZ ? new Vector3(0.07f, 0.07f, length) : new Vector3(length, 0.07f, 0.07f);
-        BusPrims.Box("Rope", world, mid + new Vector3(0f, 0.9f, 0f), rope, Rope);
+        SceneShapes.Box("Rope", world, mid + new Vector3(0f, 0.9f, 0f), rope, Rope);
         int posts = Math.Max(1, (int)MathF.Round(length / 2.2f));
         for (int i = 0; i <= posts; i++)
         {
             var p = Vector3.Lerp(a, b, (float)i / posts);
-            BusPrims.Box("Post", world, p + new Vector3(0f, 0.5f, 0f), new Vector3(0.14f, 1f, 0.14f), Post);
-            BusPrims.Box("PostFoot", world, p + new Vector3(0f, 0.03f, 0f), new Vector3(0.4f, 0.06f, 0.4f), Post);
+            SceneShapes.Box("Post", world, p + new Vector3(0f, 0.5f, 0f), new Vector3(0.14f, 1f, 0.14f), Post);
+            SceneShapes.Box("PostFoot", world, p + new Vector3(0f, 0.03f, 0f), new Vector3(0.4f, 0.06f, 0.4f), Post);
         }
     }
 }

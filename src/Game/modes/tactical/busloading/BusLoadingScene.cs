@@ -1,4 +1,5 @@
 using Patrol.Engine;
+using Patrol.Game.Services;
 
 namespace Patrol.Game.Modes.Tactical.BusLoading;
 
@@ -73,14 +74,14 @@ public static class BusLoadingScene
 
     private static void Ground(Transform world)
     {
-        var ground = BusPrims.Box("Road", world, new Vector3(0f, -0.25f, 8f), new Vector3(80f, 0.5f, 60f), Asphalt);
+        var ground = SceneShapes.Box("Road", world, new Vector3(0f, -0.25f, 8f), new Vector3(80f, 0.5f, 60f), Asphalt);
         ground.AddComponent<BoxCollider>();
-        BusPrims.Box("Pavement", world, new Vector3(0f, 0.01f, -1f), new Vector3(40f, 0.02f, 20f), Pavement);
+        SceneShapes.Box("Pavement", world, new Vector3(0f, 0.01f, -1f), new Vector3(40f, 0.02f, 20f), Pavement);
         for (int i = -6; i <= 6; i++)
-            BusPrims.Box("Lane", world, new Vector3(i * 6f, 0.01f, 14.5f), new Vector3(3f, 0.02f, 0.25f), Color.white);
-        BusPrims.Box("Kerb", world, new Vector3(0f, 0.06f, 9.1f), new Vector3(40f, 0.12f, 0.3f), new Color(0.85f, 0.85f, 0.8f));
-        BusPrims.Box("StopSign", world, new Vector3(1.8f, 1.4f, 8.6f), new Vector3(0.12f, 2.8f, 0.12f), Post);
-        BusPrims.Box("StopSignPlate", world, new Vector3(1.8f, 2.9f, 8.6f), new Vector3(0.9f, 0.6f, 0.08f), new Color(0.15f, 0.45f, 0.2f));
+            SceneShapes.Box("Lane", world, new Vector3(i * 6f, 0.01f, 14.5f), new Vector3(3f, 0.02f, 0.25f), Color.white);
+        SceneShapes.Box("Kerb", world, new Vector3(0f, 0.06f, 9.1f), new Vector3(40f, 0.12f, 0.3f), new Color(0.85f, 0.85f, 0.8f));
+        SceneShapes.Box("StopSign", world, new Vector3(1.8f, 1.4f, 8.6f), new Vector3(0.12f, 2.8f, 0.12f), Post);
+        SceneShapes.Box("StopSignPlate", world, new Vector3(1.8f, 2.9f, 8.6f), new Vector3(0.9f, 0.6f, 0.08f), new Color(0.15f, 0.45f, 0.2f));
 
         BusLoadingQueue.Build(world);
     }

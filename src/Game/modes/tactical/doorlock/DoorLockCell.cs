@@ -1,4 +1,5 @@
 using Patrol.Engine;
+using Patrol.Game.Services;
 
 namespace Patrol.Game.Modes.Tactical.DoorLock;
 
@@ -16,26 +17,26 @@ public static class DoorLockCell
 
     public static void BuildWalls(Transform world)
     {
-        Prims.Box("Ground", world, new Vector3(0f, -0.05f, -4f), new Vector3(16f, 0.1f, 12f), Floor);
+        SceneShapes.Box("Ground", world, new Vector3(0f, -0.05f, -4f), new Vector3(16f, 0.1f, 12f), Floor);
         float side = (12f - DoorWidth) * 0.5f;
-        Prims.Box("WallLeft", world, new Vector3(-(DoorWidth * 0.5f + side * 0.5f), 2.5f, 0.2f), new Vector3(side, 5f, 0.4f), Brick);
-        Prims.Box("WallRight", world, new Vector3(DoorWidth * 0.5f + side * 0.5f, 2.5f, 0.2f), new Vector3(side, 5f, 0.4f), Brick);
-        Prims.Box("WallTop", world, new Vector3(0f, DoorHeight + (5f - DoorHeight) * 0.5f, 0.2f), new Vector3(DoorWidth, 5f - DoorHeight, 0.4f), Brick);
-        Prims.Box("Frame", world, new Vector3(0f, DoorHeight + 0.06f, -0.02f), new Vector3(DoorWidth + 0.24f, 0.12f, 0.06f), Bar);
-        Prims.Box("CellFloor", world, new Vector3(0f, -0.04f, 2.4f), new Vector3(4f, 0.1f, 4f), CellInside);
-        Prims.Box("CellBack", world, new Vector3(0f, 2f, 4.4f), new Vector3(4f, 4f, 0.2f), CellInside);
-        Prims.Box("Bunk", world, new Vector3(1.2f, 0.45f, 3.4f), new Vector3(1.2f, 0.2f, 1.8f), new Color(0.5f, 0.38f, 0.25f));
-        Prims.Box("Sign", world, new Vector3(0f, 3.6f, -0.02f), new Vector3(1.5f, 0.45f, 0.04f), new Color(0.75f, 0.12f, 0.12f));
+        SceneShapes.Box("WallLeft", world, new Vector3(-(DoorWidth * 0.5f + side * 0.5f), 2.5f, 0.2f), new Vector3(side, 5f, 0.4f), Brick);
+        SceneShapes.Box("WallRight", world, new Vector3(DoorWidth * 0.5f + side * 0.5f, 2.5f, 0.2f), new Vector3(side, 5f, 0.4f), Brick);
+        SceneShapes.Box("WallTop", world, new Vector3(0f, DoorHeight + (5f - DoorHeight) * 0.5f, 0.2f), new Vector3(DoorWidth, 5f - DoorHeight, 0.4f), Brick);
+        SceneShapes.Box("Frame", world, new Vector3(0f, DoorHeight + 0.06f, -0.02f), new Vector3(DoorWidth + 0.24f, 0.12f, 0.06f), Bar);
+        SceneShapes.Box("CellFloor", world, new Vector3(0f, -0.04f, 2.4f), new Vector3(4f, 0.1f, 4f), CellInside);
+        SceneShapes.Box("CellBack", world, new Vector3(0f, 2f, 4.4f), new Vector3(4f, 4f, 0.2f), CellInside);
+        SceneShapes.Box("Bunk", world, new Vector3(1.2f, 0.45f, 3.4f), new Vector3(1.2f, 0.2f, 1.8f), new Color(0.5f, 0.38f, 0.25f));
+        SceneShapes.Box("Sign", world, new Vector3(0f, 3.6f, -0.02f), new Vector3(1.5f, 0.45f, 0.04f), new Color(0.75f, 0.12f, 0.12f));
         foreach (var (zone, drop) in new[] { ("DropZoneLeft", DoorLockLevels.DropLeft), ("DropZoneRight", DoorLockLevels.DropRight) })
         {
             var centre = new Vector3(drop.x, drop.y, DoorLockLevels.ChainZ + 0.3f);
             var size = DoorLockLevels.DropSize;
-            Prims.Box(zone, world, centre, new Vector3(size.x, size.y, 0.03f), new Color(0.1f, 0.1f, 0.1f, 0.55f));
+            SceneShapes.Box(zone, world, centre, new Vector3(size.x, size.y, 0.03f), new Color(0.1f, 0.1f, 0.1f, 0.55f));
             for (int i = 0; i < 4; i++)
-                Prims.Box("Stripe", world, centre + new Vector3(-size.x * 0.375f + i * size.x * 0.25f, size.y * 0.5f - 0.05f, -0.02f),
+                SceneShapes.Box("Stripe", world, centre + new Vector3(-size.x * 0.375f + i * size.x * 0.25f, size.y * 0.5f - 0.05f, -0.02f),
                     new Vector3(size.x * 0.14f, 0.08f, 0.02f), Stripe);
-            Prims.Box("Arrow", world, centre + new Vector3(0f, 0.05f, -0.02f), new Vector3(0.14f, 0.35f, 0.02f), Stripe);
-            Prims.Box("ArrowHead", world, centre + new Vector3(0f, -0.18f, -0.02f), new Vector3(0.26f, 0.12f, 0.02f), Stripe);
+            SceneShapes.Box("Arrow", world, centre + new Vector3(0f, 0.05f, -0.02f), new Vector3(0.14f, 0.35f, 0.02f), Stripe);
+            SceneShapes.Box("ArrowHead", world, centre + new Vector3(0f, -0.18f, -0.02f), new Vector3(0.26f, 0.12f, 0.02f), Stripe);
         }
     }
 
@@ -44,11 +45,11 @@ public static class DoorLockCell
     {
         var hinge = new GameObject("Door", level);
         hinge.transform.position = new Vector3(-DoorWidth * 0.5f, 0f, 0.12f);
-        Prims.Box("Leaf", hinge.transform, new Vector3(DoorWidth * 0.5f, DoorHeight * 0.5f, 0f), new Vector3(DoorWidth - 0.04f, DoorHeight - 0.02f, 0.1f), DoorBlue);
-        Prims.Box("Window", hinge.transform, new Vector3(DoorWidth * 0.5f, 2.35f, -0.055f), new Vector3(0.8f, 0.5f, 0.01f), new Color(0.08f, 0.08f, 0.1f));
+        SceneShapes.Box("Leaf", hinge.transform, new Vector3(DoorWidth * 0.5f, DoorHeight * 0.5f, 0f), new Vector3(DoorWidth - 0.04f, DoorHeight - 0.02f, 0.1f), DoorBlue);
+        SceneShapes.Box("Window", hinge.transform, new Vector3(DoorWidth * 0.5f, 2.35f, -0.055f), new Vector3(0.8f, 0.5f, 0.01f), new Color(0.08f, 0.08f, 0.1f));
         for (int i = 0; i < 4; i++)
-            Prims.Box("Bar", hinge.transform, new Vector3(DoorWidth * 0.5f - 0.3f + i * 0.2f, 2.35f, -0.07f), new Vector3(0.04f, 0.5f, 0.03f), Bar);
-        Prims.Box("Handle", hinge.transform, new Vector3(DoorWidth - 0.25f, 1.45f, -0.09f), new Vector3(0.08f, 0.3f, 0.08f), Bar);
+            SceneShapes.Box("Bar", hinge.transform, new Vector3(DoorWidth * 0.5f - 0.3f + i * 0.2f, 2.35f, -0.07f), new Vector3(0.04f, 0.5f, 0.03f), Bar);
+        SceneShapes.Box("Handle", hinge.transform, new Vector3(DoorWidth - 0.25f, 1.45f, -0.09f), new Vector3(0.08f, 0.3f, 0.08f), Bar);
         var opening = hinge.AddComponent<TweenAnimation>();
         opening.animationType = TweenAnimationType.LocalRotate;
         opening.endValue = new Vector3(0f, 100f, 0f);
@@ -67,7 +68,7 @@ public static class DoorLockCell
         var animator = who.AddComponent<Animator>();
         animator.runtimeAnimatorController = Walker();
         var walker = who.AddComponent<CharLock>();
-        walker.target = Prims.Point("WalkTarget", world, new Vector3(0.6f, 0f, -5f), new Vector3(0f, 180f, 0f));
+        walker.target = SceneShapes.Point("WalkTarget", world, new Vector3(0.6f, 0f, -5f), new Vector3(0f, 180f, 0f));
         return who;
     }
 
@@ -86,8 +87,8 @@ public static class DoorLockCell
     {
         bool skin = part.name is "Head" or "ForearmL" or "ForearmR";
         var color = skin ? new Color(0.86f, 0.66f, 0.5f) : new Color(1f, 0.5f, 0.1f);
-        Prims.Box(part.name + "Shape", part.transform, runs * (size.y * 0.5f), size, color);
+        SceneShapes.Box(part.name + "Shape", part.transform, runs * (size.y * 0.5f), size, color);
         if (part.name == "Torso")
-            Prims.Box("Number", part.transform, new Vector3(0f, 0.35f, -0.115f), new Vector3(0.22f, 0.1f, 0.01f), Color.white);
+            SceneShapes.Box("Number", part.transform, new Vector3(0f, 0.35f, -0.115f), new Vector3(0.22f, 0.1f, 0.01f), Color.white);
     }
 }

@@ -1,4 +1,5 @@
 using Patrol.Engine;
+using Patrol.Game.Services;
 
 namespace Patrol.Game.Modes.Tactical.DoorLock;
 
@@ -31,8 +32,8 @@ public static class DoorLockChains
         var hookBody = hook.AddComponent<Rigidbody>();
         hookBody.isKinematic = true;
         hookBody.useGravity = false;
-        Prims.Box("Plate", hook.transform, new Vector3(0f, 0f, 0.25f), new Vector3(0.34f, 0.34f, 0.12f), DarkSteel);
-        Prims.Box("Ring", hook.transform, Vector3.zero, new Vector3(0.14f, 0.14f, 0.3f), Steel);
+        SceneShapes.Box("Plate", hook.transform, new Vector3(0f, 0f, 0.25f), new Vector3(0.34f, 0.34f, 0.12f), DarkSteel);
+        SceneShapes.Box("Ring", hook.transform, Vector3.zero, new Vector3(0.14f, 0.14f, 0.3f), Steel);
 
         Transform previous = hook.transform;
         for (int i = 1; i < points.Length; i++)
@@ -52,7 +53,7 @@ public static class DoorLockChains
             joint.anchor = link.transform.InverseTransformPoint((points[i] + points[i - 1]) * 0.5f);
             joint.enableProjection = true;
             link.AddComponent<AutoConnectJoint>();
-            Prims.Box("Shape", link.transform, Vector3.zero, new Vector3(LinkSpacing * 1.15f, 0.13f, 0.05f), i % 2 == 0 ? Steel : DarkSteel);
+            SceneShapes.Box("Shape", link.transform, Vector3.zero, new Vector3(LinkSpacing * 1.15f, 0.13f, 0.05f), i % 2 == 0 ? Steel : DarkSteel);
             if (last) Padlock(link.transform);
             previous = link.transform;
         }
@@ -68,9 +69,9 @@ public static class DoorLockChains
         var box = piece.AddComponent<BoxCollider>();
         box.size = new Vector3(0.42f, 0.46f, 0.3f);
         box.isTrigger = true;
-        Prims.Box("Body", piece.transform, new Vector3(0f, -0.06f, 0f), new Vector3(0.36f, 0.3f, 0.14f), Brass);
-        Prims.Box("Shackle", piece.transform, new Vector3(0f, 0.15f, 0f), new Vector3(0.22f, 0.16f, 0.06f), Steel);
-        Prims.Box("Keyhole", piece.transform, new Vector3(0f, -0.07f, -0.075f), new Vector3(0.05f, 0.1f, 0.01f), new Color(0.15f, 0.1f, 0.05f));
+        SceneShapes.Box("Body", piece.transform, new Vector3(0f, -0.06f, 0f), new Vector3(0.36f, 0.3f, 0.14f), Brass);
+        SceneShapes.Box("Shackle", piece.transform, new Vector3(0f, 0.15f, 0f), new Vector3(0.22f, 0.16f, 0.06f), Steel);
+        SceneShapes.Box("Keyhole", piece.transform, new Vector3(0f, -0.07f, -0.075f), new Vector3(0.05f, 0.1f, 0.01f), new Color(0.15f, 0.1f, 0.05f));
     }
 
     /// <summary>Long enough to sag between hook and door and to reach the drop zone with room to spare.</summary>

@@ -1,4 +1,5 @@
 using Patrol.Engine;
+using Patrol.Game.Services;
 
 namespace Patrol.Game.Modes.Tactical.DoorLock;
 
@@ -28,20 +29,20 @@ public static class DoorLockScene
         var levelManager = managerObject.AddComponent<LevelManagerDoorLock>();
         var ui = managerObject.AddComponent<UIManagerDoorLock>();
 
-        gm.cameraFirstPoint = Prims.Point("cameraFirstPoint", world, new Vector3(5f, 6f, -15f), new Vector3(18f, -18f, 0f));
-        gm.CameraMidPoint = Prims.Point("CameraMidPoint", world, new Vector3(2f, 3.5f, -11.5f), new Vector3(8f, -8f, 0f));
-        gm.CameraLastPoint = Prims.Point("CameraLastPoint", world, new Vector3(0f, 1.7f, -9f), new Vector3(0f, 0f, 0f));
-        gm.FinalCameraPoint = Prims.Point("FinalCameraPoint", world, new Vector3(0f, 1.9f, -10.5f), new Vector3(4f, 0f, 0f));
+        gm.cameraFirstPoint = SceneShapes.Point("cameraFirstPoint", world, new Vector3(5f, 6f, -15f), new Vector3(18f, -18f, 0f));
+        gm.CameraMidPoint = SceneShapes.Point("CameraMidPoint", world, new Vector3(2f, 3.5f, -11.5f), new Vector3(8f, -8f, 0f));
+        gm.CameraLastPoint = SceneShapes.Point("CameraLastPoint", world, new Vector3(0f, 1.7f, -9f), new Vector3(0f, 0f, 0f));
+        gm.FinalCameraPoint = SceneShapes.Point("FinalCameraPoint", world, new Vector3(0f, 1.9f, -10.5f), new Vector3(4f, 0f, 0f));
         cameraObject.transform.SetPositionAndRotation(gm.cameraFirstPoint.position, gm.cameraFirstPoint.rotation);
 
-        var plane = Prims.Trigger("DragPlane", world, new Vector3(0f, 2f, DoorLockLevels.ChainZ), new Vector3(30f, 20f, 0.05f), DoorLockChains.DragPlaneLayer);
+        var plane = SceneShapes.Trigger("DragPlane", world, new Vector3(0f, 2f, DoorLockLevels.ChainZ), new Vector3(30f, 20f, 0.05f), DoorLockChains.DragPlaneLayer);
         _ = plane;
         var cube = new GameObject("cube", world);
         cube.transform.position = new Vector3(0f, 1.5f, DoorLockLevels.ChainZ);
 
         foreach (var (name, drop) in new[] { ("FinisherLeft", DoorLockLevels.DropLeft), ("FinisherRight", DoorLockLevels.DropRight) })
         {
-            var finisher = Prims.Trigger(name, world, new Vector3(drop.x, drop.y, DoorLockLevels.ChainZ), new Vector3(DoorLockLevels.DropSize.x, DoorLockLevels.DropSize.y, 1f));
+            var finisher = SceneShapes.Trigger(name, world, new Vector3(drop.x, drop.y, DoorLockLevels.ChainZ), new Vector3(DoorLockLevels.DropSize.x, DoorLockLevels.DropSize.y, 1f));
             finisher.gameObject.AddComponent<Finisher>();
         }
 
@@ -68,8 +69,8 @@ public static class DoorLockScene
         {
             var l = layouts[0];
             var halfway = (l.Padlock + l.Drop) * 0.5f;
-            Prims.Trigger("Tut1", root.transform, new Vector3(halfway.x, halfway.y, DoorLockLevels.ChainZ), new Vector3(0.5f, 3f, 1f)).gameObject.AddComponent<Tut1>();
-            Prims.Trigger("Tut2", root.transform, new Vector3(l.Drop.x, l.Drop.y, DoorLockLevels.ChainZ), new Vector3(DoorLockLevels.DropSize.x, DoorLockLevels.DropSize.y, 1f)).gameObject.AddComponent<Tut1>();
+            SceneShapes.Trigger("Tut1", root.transform, new Vector3(halfway.x, halfway.y, DoorLockLevels.ChainZ), new Vector3(0.5f, 3f, 1f)).gameObject.AddComponent<Tut1>();
+            SceneShapes.Trigger("Tut2", root.transform, new Vector3(l.Drop.x, l.Drop.y, DoorLockLevels.ChainZ), new Vector3(DoorLockLevels.DropSize.x, DoorLockLevels.DropSize.y, 1f)).gameObject.AddComponent<Tut1>();
         }
         var record = new LevelList
         {

@@ -8,10 +8,8 @@ internal static class FingerprintShapes
     public static GameObject Make(PrimitiveType type, string name, Transform? parent, Vector3 position, Vector3 scale, Color color,
         Quaternion? rotation = null)
     {
-        var go = GameObject.CreatePrimitive(type);
+        var go = GameObject.CreatePrimitive(type, withCollider: false);
         go.name = name;
-        foreach (var c in go.GetComponents<Component>())
-            if (c is not (Transform or MeshFilter or MeshRenderer)) EngineObject.DestroyImmediate(c);
         go.transform.SetParent(parent, false);
         go.transform.localPosition = position;
         go.transform.localRotation = rotation ?? Quaternion.identity;

@@ -8,10 +8,8 @@ internal static class MatchPrims
     public static GameObject Shape(PrimitiveType type, string name, Transform parent, Vector3 localPosition, Vector3 localScale,
         Color color, Vector3? localEuler = null)
     {
-        var go = GameObject.CreatePrimitive(type);
+        var go = GameObject.CreatePrimitive(type, withCollider: false);
         go.name = name;
-        foreach (var c in go.GetComponents<Component>())
-            if (c is not (Transform or MeshFilter or MeshRenderer)) EngineObject.DestroyImmediate(c);
         go.transform.SetParent(parent, false);
         go.transform.localPosition = localPosition;
         go.transform.localScale = localScale;

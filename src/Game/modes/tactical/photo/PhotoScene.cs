@@ -1,6 +1,6 @@
 using Patrol.Engine;
+using Patrol.Game.Services;
 using Patrol.Game.Flow;
-using Patrol.Game.Modes.Enforcement.WrongPark;
 using Patrol.Game.Modes.Tactical.Sniper;
 
 namespace Patrol.Game.Modes.Tactical.Photo;
@@ -59,14 +59,14 @@ public static class PhotoScene
 
     private static void Room(Transform world)
     {
-        Shapes.Box("Floor", world, new Vector3(0f, -0.05f, 0f), new Vector3(10f, 0.1f, 10f), new Color(0.3f, 0.31f, 0.34f));
-        Shapes.Box("MugshotWall", world, new Vector3(0f, 2.5f, 1f), new Vector3(10f, 5f, 0.1f), new Color(0.78f, 0.8f, 0.84f));
+        SceneShapes.Box("Floor", world, new Vector3(0f, -0.05f, 0f), new Vector3(10f, 0.1f, 10f), new Color(0.3f, 0.31f, 0.34f));
+        SceneShapes.Box("MugshotWall", world, new Vector3(0f, 2.5f, 1f), new Vector3(10f, 5f, 0.1f), new Color(0.78f, 0.8f, 0.84f));
         // The height chart: a line every 0.25 m with its height beside it.
         for (int i = 0; i <= 9; i++)
         {
             float y = 0.25f * i + 0.25f;
             bool major = i % 2 == 1;
-            Shapes.Box("ChartLine", world, new Vector3(0f, y, 0.94f), new Vector3(major ? 2.4f : 1.8f, major ? 0.018f : 0.01f, 0.01f), new Color(0.15f, 0.17f, 0.22f));
+            SceneShapes.Box("ChartLine", world, new Vector3(0f, y, 0.94f), new Vector3(major ? 2.4f : 1.8f, major ? 0.018f : 0.01f, 0.01f), new Color(0.15f, 0.17f, 0.22f));
             if (!major) continue;
             var label = new GameObject("ChartHeight", world);
             label.transform.position = new Vector3(-1.35f, y, 0.93f);
@@ -77,8 +77,8 @@ public static class PhotoScene
             text.anchor = TextAnchor.MiddleCenter;
             text.color = new Color(0.15f, 0.17f, 0.22f);
         }
-        Shapes.Make(PrimitiveType.Cylinder, "Turntable", world, new Vector3(0f, 0.06f, 0f), new Vector3(1f, 0.06f, 1f), new Color(0.2f, 0.22f, 0.26f));
-        Shapes.Box("FacingMark", world, new Vector3(0f, 0.125f, -0.46f), new Vector3(0.08f, 0.01f, 0.06f), new Color(1f, 0.8f, 0.2f));
+        SceneShapes.Make(PrimitiveType.Cylinder, "Turntable", world, new Vector3(0f, 0.06f, 0f), new Vector3(1f, 0.06f, 1f), new Color(0.2f, 0.22f, 0.26f));
+        SceneShapes.Box("FacingMark", world, new Vector3(0f, 0.125f, -0.46f), new Vector3(0.08f, 0.01f, 0.06f), new Color(1f, 0.8f, 0.2f));
     }
 
     private static void MainCamera()
@@ -134,12 +134,12 @@ public static class PhotoScene
         foreach (float a in new[] { 0f, 120f, 240f })
         {
             float r = a * Mathf.Deg2Rad;
-            Shapes.Box("TripodLeg", tripod.transform, new Vector3(MathF.Sin(r) * 0.12f, 0.35f, MathF.Cos(r) * 0.12f), new Vector3(0.025f, 0.72f, 0.025f),
+            SceneShapes.Box("TripodLeg", tripod.transform, new Vector3(MathF.Sin(r) * 0.12f, 0.35f, MathF.Cos(r) * 0.12f), new Vector3(0.025f, 0.72f, 0.025f),
                 new Color(0.12f, 0.12f, 0.13f), new Vector3(MathF.Cos(r) * 10f, 0f, -MathF.Sin(r) * 10f));
         }
-        var body = Shapes.Box("dugme", tripod.transform, new Vector3(0f, 0.8f, 0f), new Vector3(0.3f, 0.2f, 0.16f), ShutterIdle);
-        Shapes.Make(PrimitiveType.Cylinder, "Lens", body.transform, new Vector3(0f, 0f, 0.7f), new Vector3(0.45f, 0.4f, 0.6f), new Color(0.1f, 0.1f, 0.12f), new Vector3(90f, 0f, 0f));
-        Shapes.Box("Button", body.transform, new Vector3(0.3f, 0.6f, 0f), new Vector3(0.18f, 0.2f, 0.25f), new Color(0.85f, 0.15f, 0.12f));
+        var body = SceneShapes.Box("dugme", tripod.transform, new Vector3(0f, 0.8f, 0f), new Vector3(0.3f, 0.2f, 0.16f), ShutterIdle);
+        SceneShapes.Make(PrimitiveType.Cylinder, "Lens", body.transform, new Vector3(0f, 0f, 0.7f), new Vector3(0.45f, 0.4f, 0.6f), new Color(0.1f, 0.1f, 0.12f), new Vector3(90f, 0f, 0f));
+        SceneShapes.Box("Button", body.transform, new Vector3(0.3f, 0.6f, 0f), new Vector3(0.18f, 0.2f, 0.25f), new Color(0.85f, 0.15f, 0.12f));
         var click = body.AddComponent<TweenAnimation>();
         click.animationType = TweenAnimationType.PunchScale;
         click.endValue = new Vector3(0.06f, -0.05f, 0.06f);

@@ -16,10 +16,8 @@ public static class PresidentFigures
         var root = HumanoidRig.Build(name, parent, (part, size, runs) =>
         {
             bool bare = part.name is "Head" or "ForearmL" or "ForearmR";
-            var box = GameObject.CreatePrimitive(PrimitiveType.Cube);
+            var box = GameObject.CreatePrimitive(PrimitiveType.Cube, withCollider: false);
             box.name = part.name + "Shape";
-            foreach (var c in box.GetComponents<Component>())
-                if (c is not (Transform or MeshFilter or MeshRenderer)) EngineObject.DestroyImmediate(c);
             box.transform.SetParent(part.transform, false);
             box.transform.localPosition = runs * (size.y * 0.5f);
             box.transform.localScale = size;

@@ -1,5 +1,5 @@
 using Patrol.Engine;
-using Patrol.Game.Modes.Enforcement.WrongPark;
+using Patrol.Game.Services;
 
 namespace Patrol.Game.Modes.Tactical.President;
 
@@ -30,12 +30,12 @@ public static class PresidentLevels
         var body = pivot.AddComponent<Rigidbody>();
         body.isKinematic = true;
         body.useGravity = false;
-        Shapes.Box("ArrowShaft", pivot.transform, new Vector3(0f, 0.06f, 1.6f), new Vector3(0.18f, 0.04f, 1.8f), new Color(1f, 0.85f, 0.1f));
-        Shapes.Box("ArrowHead", pivot.transform, new Vector3(0f, 0.06f, 2.6f), new Vector3(0.45f, 0.04f, 0.45f), new Color(1f, 0.85f, 0.1f), new Vector3(0f, 45f, 0f));
+        SceneShapes.Box("ArrowShaft", pivot.transform, new Vector3(0f, 0.06f, 1.6f), new Vector3(0.18f, 0.04f, 1.8f), new Color(1f, 0.85f, 0.1f));
+        SceneShapes.Box("ArrowHead", pivot.transform, new Vector3(0f, 0.06f, 2.6f), new Vector3(0.45f, 0.04f, 0.45f), new Color(1f, 0.85f, 0.1f), new Vector3(0f, 45f, 0f));
         anchor._arrowParent = body;
 
         var officer = PresidentFigures.Figure("polis", pivot.transform, Vector3.zero, 0f, Police, Skin, triggers: false);
-        Shapes.Box("Cap", officer.transform.Find(HumanoidRig.Head)!, new Vector3(0f, 0.29f, 0.02f), new Vector3(0.27f, 0.07f, 0.3f), new Color(0.05f, 0.08f, 0.2f));
+        SceneShapes.Box("Cap", officer.transform.Find(HumanoidRig.Head)!, new Vector3(0f, 0.29f, 0.02f), new Vector3(0.27f, 0.07f, 0.3f), new Color(0.05f, 0.08f, 0.2f));
         var officerAnimator = officer.AddComponent<Animator>();
         officerAnimator.runtimeAnimatorController = PresidentFigures.Officer();
         officer.AddComponent<TestAnimator>();
@@ -51,24 +51,24 @@ public static class PresidentLevels
         catcher.polis = officer;
 
         var president = PresidentFigures.Figure("Baskan", root.transform, PresidentScene.PresidentPosition, 270f, Suit, Skin, triggers: true);
-        Shapes.Box("Tie", president.transform.Find(HumanoidRig.Torso)!, new Vector3(0f, 0.35f, 0.12f), new Vector3(0.06f, 0.3f, 0.02f), new Color(0.8f, 0.1f, 0.12f));
+        SceneShapes.Box("Tie", president.transform.Find(HumanoidRig.Torso)!, new Vector3(0f, 0.35f, 0.12f), new Vector3(0.06f, 0.3f, 0.02f), new Color(0.8f, 0.1f, 0.12f));
         var presidentAnimator = president.AddComponent<Animator>();
         presidentAnimator.runtimeAnimatorController = PresidentFigures.President();
         president.AddComponent<UBKurtarmaBaskan>();
         anchor._baskanAnimator = presidentAnimator;
 
         var gunman = PresidentFigures.Figure("Dusman", root.transform, GunmanPosition, 180f, Gunman, Skin, triggers: false);
-        Shapes.Box("Gun", gunman.transform.Find(HumanoidRig.ForearmR)!, new Vector3(0f, -0.32f, 0f), new Vector3(0.07f, 0.1f, 0.3f), new Color(0.08f, 0.08f, 0.08f), new Vector3(90f, 0f, 0f));
-        Shapes.Box("Mask", gunman.transform.Find(HumanoidRig.Head)!, new Vector3(0f, 0.14f, 0.1f), new Vector3(0.26f, 0.08f, 0.08f), Color.black);
+        SceneShapes.Box("Gun", gunman.transform.Find(HumanoidRig.ForearmR)!, new Vector3(0f, -0.32f, 0f), new Vector3(0.07f, 0.1f, 0.3f), new Color(0.08f, 0.08f, 0.08f), new Vector3(90f, 0f, 0f));
+        SceneShapes.Box("Mask", gunman.transform.Find(HumanoidRig.Head)!, new Vector3(0f, 0.14f, 0.1f), new Vector3(0.26f, 0.08f, 0.08f), Color.black);
         var gunmanAnimator = gunman.AddComponent<Animator>();
         gunmanAnimator.runtimeAnimatorController = PresidentFigures.Gunman();
         anchor._dusmanAnimator = gunmanAnimator;
 
         var span = Muzzle - PresidentScene.Chest;
-        var laser = Shapes.Box("Laser", root.transform, (Muzzle + PresidentScene.Chest) * 0.5f, new Vector3(0.03f, 0.03f, span.magnitude), new Color(1f, 0.1f, 0.1f, 0.7f));
+        var laser = SceneShapes.Box("Laser", root.transform, (Muzzle + PresidentScene.Chest) * 0.5f, new Vector3(0.03f, 0.03f, span.magnitude), new Color(1f, 0.1f, 0.1f, 0.7f));
         anchor._laser = laser;
         catcher.laser = laser;
-        anchor.bullet = Shapes.Ball("Bullet", root.transform, Muzzle, 0.16f, new Color(1f, 0.75f, 0.2f));
+        anchor.bullet = SceneShapes.Ball("Bullet", root.transform, Muzzle, 0.16f, new Color(1f, 0.75f, 0.2f));
 
         root.SetActive(false);
         return root;
@@ -81,32 +81,32 @@ public static class PresidentLevels
         for (float yaw = UBKurtarmaManager.WindowLow + 4f; yaw < UBKurtarmaManager.WindowHigh; yaw += 7f)
         {
             var dir = Quaternion.Euler(0f, yaw, 0f) * Vector3.forward;
-            Shapes.Box("SaveArc", root, dir * 2.2f + new Vector3(0f, 0.02f, 0f), new Vector3(0.22f, 0.01f, 1.4f), green, new Vector3(0f, yaw, 0f));
+            SceneShapes.Box("SaveArc", root, dir * 2.2f + new Vector3(0f, 0.02f, 0f), new Vector3(0.22f, 0.01f, 1.4f), green, new Vector3(0f, yaw, 0f));
         }
     }
 
     private static void Street(Transform root)
     {
-        Shapes.Strip("Road", root, new Vector3(1.5f, 0.005f, 2f), 7f, 26f, new Color(0.3f, 0.3f, 0.33f));
+        SceneShapes.Strip("Road", root, new Vector3(1.5f, 0.005f, 2f), 7f, 26f, new Color(0.3f, 0.3f, 0.33f));
         for (int i = 0; i < 6; i++)
-            Shapes.Strip("Lane", root, new Vector3(-1.2f, 0.012f, -8f + i * 4f), 0.15f, 1.6f, Color.white);
+            SceneShapes.Strip("Lane", root, new Vector3(-1.2f, 0.012f, -8f + i * 4f), 0.15f, 1.6f, Color.white);
         foreach (var x in new[] { -4.5f, 7.5f })
-            Shapes.Strip("Pavement", root, new Vector3(x, 0.08f, 2f), 5f, 26f, new Color(0.68f, 0.66f, 0.62f));
+            SceneShapes.Strip("Pavement", root, new Vector3(x, 0.08f, 2f), 5f, 26f, new Color(0.68f, 0.66f, 0.62f));
         Crowd(root, new Vector3(6.5f, 0f, -5f), 6, new Vector3(0f, 0f, 2f));
         Crowd(root, new Vector3(-3.5f, 0f, -5f), 6, new Vector3(0f, 0f, 2f));
         for (int i = 0; i < 4; i++)
-            Shapes.Box("Building", root, new Vector3(i % 2 == 0 ? -8f : 11f, 3f, -4f + i * 6f), new Vector3(4f, 6f, 5f), new Color(0.75f, 0.6f + i * 0.05f, 0.5f));
+            SceneShapes.Box("Building", root, new Vector3(i % 2 == 0 ? -8f : 11f, 3f, -4f + i * 6f), new Vector3(4f, 6f, 5f), new Color(0.75f, 0.6f + i * 0.05f, 0.5f));
     }
 
     private static void Podium(Transform root)
     {
-        Shapes.Strip("Square", root, new Vector3(1.5f, 0.005f, 2f), 18f, 26f, new Color(0.72f, 0.68f, 0.6f));
-        Shapes.Strip("Carpet", root, new Vector3(1.5f, 0.012f, 0f), 5f, 1.6f, new Color(0.65f, 0.08f, 0.1f));
-        Shapes.Box("Lectern", root, new Vector3(3.55f, 0.6f, 0f), new Vector3(0.5f, 1.2f, 0.7f), new Color(0.4f, 0.25f, 0.12f));
-        Shapes.Box("Backdrop", root, new Vector3(5.5f, 2f, 0f), new Vector3(0.2f, 4f, 7f), new Color(0.1f, 0.2f, 0.5f));
+        SceneShapes.Strip("Square", root, new Vector3(1.5f, 0.005f, 2f), 18f, 26f, new Color(0.72f, 0.68f, 0.6f));
+        SceneShapes.Strip("Carpet", root, new Vector3(1.5f, 0.012f, 0f), 5f, 1.6f, new Color(0.65f, 0.08f, 0.1f));
+        SceneShapes.Box("Lectern", root, new Vector3(3.55f, 0.6f, 0f), new Vector3(0.5f, 1.2f, 0.7f), new Color(0.4f, 0.25f, 0.12f));
+        SceneShapes.Box("Backdrop", root, new Vector3(5.5f, 2f, 0f), new Vector3(0.2f, 4f, 7f), new Color(0.1f, 0.2f, 0.5f));
         for (int i = 0; i < 5; i++)
-            Shapes.Box("Bunting", root, new Vector3(5.35f, 3.6f, -2.8f + i * 1.4f), new Vector3(0.1f, 0.5f, 1.2f), i % 2 == 0 ? Color.white : new Color(0.85f, 0.1f, 0.15f));
-        Shapes.Box("Balcony", root, new Vector3(3f, 0.1f, 9f), new Vector3(3f, 0.2f, 1.8f), new Color(0.55f, 0.5f, 0.45f));
+            SceneShapes.Box("Bunting", root, new Vector3(5.35f, 3.6f, -2.8f + i * 1.4f), new Vector3(0.1f, 0.5f, 1.2f), i % 2 == 0 ? Color.white : new Color(0.85f, 0.1f, 0.15f));
+        SceneShapes.Box("Balcony", root, new Vector3(3f, 0.1f, 9f), new Vector3(3f, 0.2f, 1.8f), new Color(0.55f, 0.5f, 0.45f));
         Crowd(root, new Vector3(-3f, 0f, -6f), 8, new Vector3(0f, 0f, 1.6f));
         Crowd(root, new Vector3(-5f, 0f, -5.2f), 8, new Vector3(0f, 0f, 1.6f));
     }
@@ -117,8 +117,8 @@ public static class PresidentLevels
         {
             var p = start + step * i;
             var shirt = Color.HSVToRGB(i * 0.13f % 1f, 0.5f, 0.8f);
-            Shapes.Post("Onlooker", root, p, 0.45f, 1.3f, shirt);
-            Shapes.Ball("OnlookerHead", root, p + new Vector3(0f, 1.5f, 0f), 0.32f, Skin);
+            SceneShapes.Post("Onlooker", root, p, 0.45f, 1.3f, shirt);
+            SceneShapes.Ball("OnlookerHead", root, p + new Vector3(0f, 1.5f, 0f), 0.32f, Skin);
         }
     }
 }

@@ -1,6 +1,6 @@
 using Patrol.Engine;
+using Patrol.Game.Services;
 using Patrol.Game.Flow;
-using Patrol.Game.Modes.Enforcement.WrongPark;
 
 namespace Patrol.Game.Modes.Tactical.President;
 
@@ -98,13 +98,13 @@ public static class PresidentScene
     private static GameObject Barrier(Transform world)
     {
         var red = new Color(0.85f, 0.12f, 0.12f);
-        Shapes.Post("BarPostA", world, new Vector3(1.5f, 0f, -1.3f), 0.12f, 1.1f, new Color(0.75f, 0.72f, 0.6f));
-        Shapes.Post("BarPostB", world, new Vector3(1.5f, 0f, 1.3f), 0.12f, 1.1f, new Color(0.75f, 0.72f, 0.6f));
-        var bar = Shapes.Box("bar", world, new Vector3(1.5f, 0.95f, 0f), new Vector3(0.07f, 0.07f, 2.6f), red);
+        SceneShapes.Post("BarPostA", world, new Vector3(1.5f, 0f, -1.3f), 0.12f, 1.1f, new Color(0.75f, 0.72f, 0.6f));
+        SceneShapes.Post("BarPostB", world, new Vector3(1.5f, 0f, 1.3f), 0.12f, 1.1f, new Color(0.75f, 0.72f, 0.6f));
+        var bar = SceneShapes.Box("bar", world, new Vector3(1.5f, 0.95f, 0f), new Vector3(0.07f, 0.07f, 2.6f), red);
         for (int i = 0; i < 4; i++)
         {
             // Children of a thin bar: local sizes are divided by the bar's scale.
-            var piece = Shapes.Box($"piece{i}", bar.transform, new Vector3(0f, 0f, -0.375f + i * 0.25f), new Vector3(1f, 1f, 0.24f), i % 2 == 0 ? red : Color.white);
+            var piece = SceneShapes.Box($"piece{i}", bar.transform, new Vector3(0f, 0f, -0.375f + i * 0.25f), new Vector3(1f, 1f, 0.24f), i % 2 == 0 ? red : Color.white);
             piece.AddComponent<BoxCollider>();
             piece.SetActive(false);
         }

@@ -1,4 +1,5 @@
 using Patrol.Engine;
+using Patrol.Game.Services;
 
 namespace Patrol.Game.Modes.Tactical.Sniper;
 
@@ -38,17 +39,17 @@ public static class SniperScene
         var marksmanAnimator = marksman.AddComponent<Animator>();
         marksmanAnimator.runtimeAnimatorController = SniperFigures.Marksman();
         var hands = marksman.transform.Find("Pelvis/Torso/ArmR")!;
-        var rifle = Prims.Make(PrimitiveType.Cylinder, "SniperRifle", hands, new Vector3(0f, -0.3f, 0.35f), new Vector3(0.05f, 0.6f, 0.05f), new Color(0.2f, 0.2f, 0.2f), new Vector3(90f, 0f, 0f));
-        var bazooka = Prims.Make(PrimitiveType.Cylinder, "Bazooka", hands, new Vector3(0f, -0.1f, 0.3f), new Vector3(0.18f, 0.55f, 0.18f), new Color(0.3f, 0.36f, 0.2f), new Vector3(90f, 0f, 0f));
+        var rifle = SceneShapes.Make(PrimitiveType.Cylinder, "SniperRifle", hands, new Vector3(0f, -0.3f, 0.35f), new Vector3(0.05f, 0.6f, 0.05f), new Color(0.2f, 0.2f, 0.2f), new Vector3(90f, 0f, 0f));
+        var bazooka = SceneShapes.Make(PrimitiveType.Cylinder, "Bazooka", hands, new Vector3(0f, -0.1f, 0.3f), new Vector3(0.18f, 0.55f, 0.18f), new Color(0.3f, 0.36f, 0.2f), new Vector3(90f, 0f, 0f));
         bazooka.SetActive(false);
-        var aimPose = Prims.Point("polisKanasPos", world, new Vector3(0.7f, 7.2f, 1.9f), Vector3.zero);
-        var bazookaPose = Prims.Point("polisBazookaPos", world, new Vector3(0.5f, 7.4f, 2.1f), Vector3.zero);
-        var muzzle = Prims.Point("fuzeTransform", world, SniperLevels.RigPosition + new Vector3(0.4f, -0.6f, 4.6f), Vector3.zero);
+        var aimPose = SceneShapes.Point("polisKanasPos", world, new Vector3(0.7f, 7.2f, 1.9f), Vector3.zero);
+        var bazookaPose = SceneShapes.Point("polisBazookaPos", world, new Vector3(0.5f, 7.4f, 2.1f), Vector3.zero);
+        var muzzle = SceneShapes.Point("fuzeTransform", world, SniperLevels.RigPosition + new Vector3(0.4f, -0.6f, 4.6f), Vector3.zero);
 
         var president = SniperFigures.Figure("President", world, SniperLevels.PresidentPosition, 180f, new Color(0.15f, 0.3f, 0.8f), Skin, bodies: false);
         var presidentAnimator = president.AddComponent<Animator>();
         presidentAnimator.runtimeAnimatorController = SniperFigures.President();
-        Prims.Box("Podium", world, SniperLevels.PresidentPosition + new Vector3(0f, 0.5f, -0.8f), new Vector3(1.2f, 1f, 0.6f), new Color(0.5f, 0.3f, 0.15f));
+        SceneShapes.Box("Podium", world, SniperLevels.PresidentPosition + new Vector3(0f, 0.5f, -0.8f), new Vector3(1.2f, 1f, 0.6f), new Color(0.5f, 0.3f, 0.15f));
 
         var managerObject = new GameObject("ESuikastManager");
         var m = managerObject.AddComponent<ESuikastManager>();
@@ -86,7 +87,7 @@ public static class SniperScene
         m.levelList = levels;
         m.flashCurve = AnimationCurve.EaseInOut(0f, 0f, 1f, 1f);
 
-        var bullet = Prims.Make(PrimitiveType.Sphere, "kursun", world, Vector3.zero, Vector3.one * 0.25f, new Color(1f, 0.85f, 0.2f));
+        var bullet = SceneShapes.Make(PrimitiveType.Sphere, "kursun", world, Vector3.zero, Vector3.one * 0.25f, new Color(1f, 0.85f, 0.2f));
         bullet.SetActive(false);
         m.kursun = bullet;
         m.kanParticle = ParticlePresets.SmokePuff(new Vector3(0f, -100f, 0f), new Color(0.75f, 0.05f, 0.05f, 0.9f));
@@ -98,18 +99,18 @@ public static class SniperScene
 
     private static void BuildCity(Transform world)
     {
-        Prims.Box("Rooftop", world, new Vector3(0f, 3.75f, 0f), new Vector3(8f, 7.5f, 8f), new Color(0.45f, 0.42f, 0.4f));
-        var parapet = Prims.Box("Parapet", world, new Vector3(0f, 7.8f, 3.8f), new Vector3(8f, 0.6f, 0.4f), new Color(0.55f, 0.5f, 0.46f));
+        SceneShapes.Box("Rooftop", world, new Vector3(0f, 3.75f, 0f), new Vector3(8f, 7.5f, 8f), new Color(0.45f, 0.42f, 0.4f));
+        var parapet = SceneShapes.Box("Parapet", world, new Vector3(0f, 7.8f, 3.8f), new Vector3(8f, 0.6f, 0.4f), new Color(0.55f, 0.5f, 0.46f));
         parapet.AddComponent<BoxCollider>();
         parapet.tag = "Respawn";
-        var ground = Prims.Box("Plaza", world, new Vector3(0f, -0.05f, 60f), new Vector3(90f, 0.1f, 110f), new Color(0.62f, 0.6f, 0.55f));
+        var ground = SceneShapes.Box("Plaza", world, new Vector3(0f, -0.05f, 60f), new Vector3(90f, 0.1f, 110f), new Color(0.62f, 0.6f, 0.55f));
         ground.AddComponent<BoxCollider>();
         var rows = new[] { (-28f, 40f, 18f), (-26f, 75f, 24f), (26f, 45f, 20f), (30f, 78f, 16f), (0f, 96f, 28f), (-12f, 100f, 22f), (14f, 102f, 30f) };
         int i = 0;
         foreach (var (x, z, h) in rows)
         {
             float shade = 0.5f + 0.06f * (i % 4);
-            Prims.Box($"Building{i++}", world, new Vector3(x, h / 2f, z), new Vector3(12f, h, 12f), new Color(shade, shade * 0.92f, shade * 0.85f))
+            SceneShapes.Box($"Building{i++}", world, new Vector3(x, h / 2f, z), new Vector3(12f, h, 12f), new Color(shade, shade * 0.92f, shade * 0.85f))
                 .AddComponent<BoxCollider>();
         }
     }
@@ -123,15 +124,15 @@ public static class SniperScene
         var figure = SniperFigures.Figure("Mesh", root.transform, Vector3.zero, yaw, new Color(0.55f, 0.1f, 0.1f), Skin, SniperFigures.LockLayer);
         figure.AddComponent<Animator>().runtimeAnimatorController = SniperFigures.Gunman();
         var hand = figure.transform.Find("Pelvis/Torso/ArmR/ForearmR")!;
-        Prims.Box("Gun", hand, new Vector3(0f, -0.36f, 0f), new Vector3(0.07f, 0.28f, 0.1f), new Color(0.1f, 0.1f, 0.1f));
+        SceneShapes.Box("Gun", hand, new Vector3(0f, -0.36f, 0f), new Vector3(0.07f, 0.28f, 0.1f), new Color(0.1f, 0.1f, 0.1f));
         var target = root.AddComponent<UBDusman>();
         target.meshParent = figure;
         target.atisPos = new GameObject("atisPos", hand);
         target.atisPos.transform.localPosition = new Vector3(0f, -0.5f, 0f);
-        target.isaretci = Prims.Make(PrimitiveType.Cone, "isaretci", root.transform, new Vector3(0f, 2.5f, 0f), new Vector3(0.5f, 0.5f, 0.5f), new Color(1f, 0.15f, 0.1f), new Vector3(180f, 0f, 0f));
+        target.isaretci = SceneShapes.Make(PrimitiveType.Cone, "isaretci", root.transform, new Vector3(0f, 2.5f, 0f), new Vector3(0.5f, 0.5f, 0.5f), new Color(1f, 0.15f, 0.1f), new Vector3(180f, 0f, 0f));
         if (spot.BehindWall)
         {
-            var wall = Prims.Box("LowWall", level, Vector3.zero, new Vector3(2.4f, 0.9f, 0.4f), new Color(0.5f, 0.47f, 0.42f));
+            var wall = SceneShapes.Box("LowWall", level, Vector3.zero, new Vector3(2.4f, 0.9f, 0.4f), new Color(0.5f, 0.47f, 0.42f));
             wall.transform.position = root.transform.position + new Vector3(0f, 0.45f, -1f);
             wall.AddComponent<BoxCollider>();
         }
@@ -172,7 +173,7 @@ public static class SniperScene
             rocket.transform.localPosition = new Vector3(i * 8f, 0f, 0f);
             rocket.transform.localScale = Vector3.one * RocketScale;
             ParticlePresets.SmokePuff(rocket.transform, new Color(0.8f, 0.8f, 0.8f, 0.7f));
-            Prims.Make(PrimitiveType.Capsule, "Shell", rocket.transform, Vector3.zero, new Vector3(0.1f, 0.16f, 0.1f), new Color(0.35f, 0.4f, 0.25f), new Vector3(90f, 0f, 0f));
+            SceneShapes.Make(PrimitiveType.Capsule, "Shell", rocket.transform, Vector3.zero, new Vector3(0.1f, 0.16f, 0.1f), new Color(0.35f, 0.4f, 0.25f), new Vector3(90f, 0f, 0f));
             var sphere = rocket.AddComponent<SphereCollider>();
             sphere.radius = 0.38f;
             sphere.isTrigger = true;

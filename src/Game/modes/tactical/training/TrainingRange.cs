@@ -79,10 +79,8 @@ public static class TrainingRange
 
     internal static GameObject Shape(PrimitiveType type, string name, Transform? parent, Vector3 localPosition, Vector3 size, Color color, Vector3? euler = null)
     {
-        var go = GameObject.CreatePrimitive(type);
+        var go = GameObject.CreatePrimitive(type, withCollider: false);
         go.name = name;
-        foreach (var c in go.GetComponents<Component>())
-            if (c is not (Transform or MeshFilter or MeshRenderer)) EngineObject.DestroyImmediate(c);
         if (parent != null) go.transform.SetParent(parent, false);
         go.transform.localPosition = localPosition;
         go.transform.localScale = size;

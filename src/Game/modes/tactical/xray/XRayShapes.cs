@@ -1,4 +1,5 @@
 using Patrol.Engine;
+using Patrol.Game.Services;
 
 namespace Patrol.Game.Modes.Tactical.XRay;
 
@@ -6,21 +7,8 @@ namespace Patrol.Game.Modes.Tactical.XRay;
 internal static class XRayShapes
 {
     public static GameObject Make(PrimitiveType type, string name, Transform parent, Vector3 localPosition, Vector3 localScale,
-        Color color, Vector3? localEuler = null)
-    {
-        var go = GameObject.CreatePrimitive(type);
-        go.name = name;
-        foreach (var c in go.GetComponents<Component>())
-            if (c is not (Transform or MeshFilter or MeshRenderer)) EngineObject.DestroyImmediate(c);
-        go.transform.SetParent(parent, false);
-        go.transform.localPosition = localPosition;
-        go.transform.localScale = localScale;
-        if (localEuler is { } e) go.transform.localEulerAngles = e;
-        var material = new Material(name) { color = color };
-        if (color.a < 1f) material.renderMode = MaterialRenderMode.Transparent;
-        go.GetComponent<MeshRenderer>()!.sharedMaterial = material;
-        return go;
-    }
+        Color color, Vector3? localEuler = null) =>
+        SceneShapes.Make(type, name, parent, localPosition, localScale, color, localEuler);
 
     public static GameObject Box(string name, Transform parent, Vector3 localPosition, Vector3 size, Color color, Vector3? euler = null) =>
         Make(PrimitiveType.Cube, name, parent, localPosition, size, color, euler);
