@@ -31,8 +31,8 @@ public sealed class GameSettings
     public LinkSettings Links { get; set; } = new();
 
     /// <summary>
-    /// File the analytics, social and attribution stand-ins append their calls to, as JSON lines; relative
-    /// paths are taken from the executable's folder. Empty keeps the calls in memory only.
+    /// File the analytics, social and attribution stand-ins append their calls to, as JSON lines, kept inside
+    /// the data folder (relative paths are taken from it). Empty keeps the calls in memory only.
     /// </summary>
     public string EventLogFile { get; set; } = "";
 
@@ -84,8 +84,8 @@ public sealed class GameSettings
     }
 
     /// <summary>
-    /// Loads settings.json from the folder and makes it what every start of the app uses. A relative
-    /// event log file is placed in <paramref name="logFolder"/> (next to the developer log), or in the folder.
+    /// Loads settings.json from the folder and makes it what every start of the app uses. The event log file
+    /// is kept inside the data folder <paramref name="logFolder"/> (next to the developer log), or the folder.
     /// </summary>
     public static GameSettings InstallFromFolder(string folder, string? logFolder = null)
     {
@@ -93,9 +93,8 @@ public sealed class GameSettings
         GameSettings settings;
         if (File.Exists(path))
         {
-            settings = Parse(File.ReadAllText(path));
-            if (!string.IsNullOrWhiteSpace(settings.EventLogFile) && !Path.IsPathRooted(settings.EventLogFile))
-                settings.EventLogFile = Path.Combine(logFolder ?? folder, settings.EventLogFile);
+            settings = Parse(ReadFile(path));
+            settings.EventLogFile = InsideDataFolder(settings.EventLogFile, logFolder ?? folder);
         }
         else
         {
@@ -108,6 +107,44 @@ public sealed class GameSettings
     }
 
     public string ToJson() => JsonSerializer.Serialize(this, Json);
+
+    private static string? ReadFile(string path)
+    {
+        try
+        {
+            return File.ReadAllText(path);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Error($"Settings {path} cannot be read ({e.Message}); the built-in placeholders are used");
+            return null;
+        }
+    }
+
+    /// <summary>
+    /// The event log file of the settings as a full path inside <paramref name="dataFolder"/>. A path that leads
+    /// out of it (an absolute path elsewhere, "../") keeps only its file name, with a warning; empty stays empty.
+    /// </summary>
+    internal static string InsideDataFolder(string file, string dataFolder)
+    {
+        if (string.IsNullOrWhiteSpace(file)) return "";
+        try
+        {
+            string root = Path.TrimEndingDirectorySeparator(Path.GetFullPath(dataFolder)) + Path.DirectorySeparatorChar;
+            string full = Path.GetFullPath(Path.Combine(root, file));
+            var comparison = OperatingSystem.IsWindows() || OperatingSystem.IsMacOS() ? StringComparison.OrdinalIgnoreCase : StringComparison.Ordinal;
+            if (full.StartsWith(root, comparison) && full.Length > root.Length) return full;
+            string name = Path.GetFileName(Path.TrimEndingDirectorySeparator(file));
+            string kept = name is "" or "." or ".." ? "" : Path.Combine(root, name);
+            Log.Warning($"Settings: the event log file '{file}' is outside the data folder {root}; {(kept == "" ? "no event file is written" : kept + " is used")}");
+            return kept;
+        }
+        catch (Exception e) when (e is ArgumentException or NotSupportedException or PathTooLongException)
+        {
+            Log.Warning($"Settings: the event log file '{file}' is no usable path ({e.Message}); no event file is written");
+            return "";
+        }
+    }
 
     /// <summary>The remote value as text, or the default when the settings do not hold it.</summary>
     public string Remote(string name, string defaultValue) =>

@@ -117,4 +117,51 @@ public sealed class GameSettingsTests
         game.Step(2);
         Assert.Equal(1f, Time.timeScale);
     }
+
+    [Theory]
+    [InlineData("events.jsonl", "events.jsonl")]
+    [InlineData("logs/events.jsonl", "logs/events.jsonl")]
+    [InlineData("../events.jsonl", "events.jsonl")]
+    [InlineData("../../../tmp/cron.d/job", "job")]
+    [InlineData("logs/../../outside.jsonl", "outside.jsonl")]
+    [InlineData("/etc/passwd", "passwd")]
+    [InlineData("..", "")]
+    [InlineData("", "")]
+    public void TheEventLogFileStaysInsideTheDataFolder(string written, string inside)
+    {
+        string data = Path.Combine(Path.GetTempPath(), "patrol-data");
+        string expected = inside == "" ? "" : Path.Combine(data, inside.Replace('/', Path.DirectorySeparatorChar));
+        Assert.Equal(expected, GameSettings.InsideDataFolder(written, data));
+        Assert.Equal(Path.Combine(data, "events.jsonl"), GameSettings.InsideDataFolder(Path.Combine(data, "events.jsonl"), data));
+    }
+
+    [Fact]
+    public void AnInstalledEventLogThatPointsOutsideWritesInsideAndRotatesLikeTheDeveloperLog()
+    {
+        var root = Directory.CreateTempSubdirectory("patrol-settings-");
+        try
+        {
+            string exe = Directory.CreateDirectory(Path.Combine(root.FullName, "game")).FullName;
+            string data = Directory.CreateDirectory(Path.Combine(root.FullName, "data")).FullName;
+            File.WriteAllText(Path.Combine(exe, GameSettings.FileName), "{\"eventLogFile\": \"../events.jsonl\", \"ads\": {\"initDelaySeconds\": 3600}}");
+            var installed = GameSettings.InstallFromFolder(exe, data);
+            string events = Path.Combine(data, "events.jsonl");
+            Assert.Equal(events, installed.EventLogFile);
+
+            // A full file is kept once as the previous file, and the next call starts a new one.
+            File.WriteAllText(events, new string('x', (int)LogFileRotation.MaxBytes));
+            using var game = FlowGame.Start("MainSceneCar", installed);
+            game.Step(2);
+
+            Assert.False(File.Exists(Path.Combine(root.FullName, "events.jsonl")));
+            Assert.Equal(LogFileRotation.MaxBytes, new FileInfo(events + ".1").Length);
+            Assert.Equal(ServiceCallLog.Current.Calls.Count, File.ReadAllLines(events).Length);
+            Assert.True(new FileInfo(events).Length < LogFileRotation.MaxBytes);
+        }
+        finally
+        {
+            GameSettings.InstallFromFolder(root.FullName);
+            root.Delete(recursive: true);
+        }
+    }
 }
