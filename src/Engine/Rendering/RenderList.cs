@@ -70,7 +70,9 @@ public struct LightDraw
     public Color color;
     public float intensity;
     public float range;
+    /// <summary>Full cone angles in degrees of a spot light: its whole reach and its fully lit core (at most the reach).</summary>
     public float spotAngle;
+    public float innerSpotAngle;
 }
 
 /// <summary>
@@ -151,6 +153,7 @@ public sealed class RenderList
             {
                 type = l.type, position = tr.position, direction = tr.forward, color = l.color,
                 intensity = l.intensity, range = l.range, spotAngle = l.spotAngle,
+                innerSpotAngle = Math.Clamp(l.innerSpotAngle, 0f, Math.Max(l.spotAngle, 0f)),
             });
         }
 
