@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Text.Json;
 using Patrol.Engine;
 
@@ -50,15 +51,30 @@ public sealed class GameSettings
         PropertyNameCaseInsensitive = true,
         WriteIndented = true,
         PropertyNamingPolicy = JsonNamingPolicy.CamelCase,
+        // "NaN" and "Infinity" read as numbers, so that the setting they were written for refuses them alone.
+        NumberHandling = System.Text.Json.Serialization.JsonNumberHandling.AllowNamedFloatingPointLiterals,
     };
 
-    /// <summary>Reads settings from JSON; a damaged or missing file gives the built-in placeholders and a log line.</summary>
+    private static readonly JsonDocumentOptions Document = new()
+    {
+        CommentHandling = JsonCommentHandling.Skip,
+        AllowTrailingCommas = true,
+    };
+
+    /// <summary>
+    /// Reads settings from JSON; a damaged or missing file gives the built-in placeholders and a log line. Within
+    /// a file that reads, every section or list that is missing or null gets its built-in placeholders, each
+    /// with a warning, so no part of the game ever meets a null setting.
+    /// </summary>
     public static GameSettings Parse(string? json)
     {
         if (string.IsNullOrWhiteSpace(json)) return new GameSettings();
         try
         {
-            return JsonSerializer.Deserialize<GameSettings>(json, Json) ?? new GameSettings();
+            using var doc = JsonDocument.Parse(json, Document);
+            var settings = doc.Deserialize<GameSettings>(Json) ?? new GameSettings();
+            SettingsGaps.Fill(settings, doc.RootElement);
+            return settings;
         }
         catch (JsonException e)
         {
@@ -95,12 +111,19 @@ public sealed class GameSettings
 
     /// <summary>The remote value as text, or the default when the settings do not hold it.</summary>
     public string Remote(string name, string defaultValue) =>
-        RemoteValues.TryGetValue(name, out var value) && value is not null ? value : defaultValue;
+        RemoteValues is not null && RemoteValues.TryGetValue(name, out var value) && value is not null ? value : defaultValue;
 }
 
-/// <summary>The ads SDK stand-in and the facade's build settings.</summary>
+/// <summary>
+/// The ads SDK stand-in and the facade's build settings. Every timing is held to a sane range of seconds: a value
+/// that is not a finite number is refused (the default stays) and one outside the range is clamped, each with a
+/// warning, so that no setting can keep the game waiting for ever behind an ad.
+/// </summary>
 public sealed class AdsSettings
 {
+    public const float MaxInitDelaySeconds = 3600f, MaxLoadSeconds = 60f, MaxInterstitialSeconds = 30f,
+        MaxRewardedSeconds = 60f, MaxFirstDelayTimer = 3600f;
+
     public string SdkKey { get; set; } = "local-sdk-key";
     public string InterstitialAdUnitId { get; set; } = "0000000000000001";
     public string RewardedAdUnitId { get; set; } = "0000000000000002";
@@ -110,25 +133,38 @@ public sealed class AdsSettings
     public string SdkState { get; set; } = "Release";
 
     /// <summary>Least game seconds after start before the first interstitial, until the remote value arrives.</summary>
-    public float FirstDelayTimer { get; set; }
+    public float FirstDelayTimer { get; set => field = Timing(nameof(FirstDelayTimer), value, field, MaxFirstDelayTimer); }
 
     /// <summary>Every rewarded payout also hands out the level bar's gift.</summary>
     public bool GiftReward { get; set; }
 
     /// <summary>Real seconds from initialisation to the SDK's "initialised" report.</summary>
-    public float InitDelaySeconds { get; set; } = 0.5f;
+    public float InitDelaySeconds { get; set => field = Timing(nameof(InitDelaySeconds), value, field, MaxInitDelaySeconds); } = 0.5f;
 
     /// <summary>Whether a load request fills (false: every load fails).</summary>
     public bool Fill { get; set; } = true;
 
     /// <summary>Real seconds a load takes.</summary>
-    public float LoadSeconds { get; set; } = 1f;
+    public float LoadSeconds { get; set => field = Timing(nameof(LoadSeconds), value, field, MaxLoadSeconds); } = 1f;
 
     /// <summary>Real seconds before an interstitial offers its close button.</summary>
-    public float InterstitialSeconds { get; set; } = 3f;
+    public float InterstitialSeconds { get; set => field = Timing(nameof(InterstitialSeconds), value, field, MaxInterstitialSeconds); } = 3f;
 
     /// <summary>Real seconds a rewarded video runs before it pays out.</summary>
-    public float RewardedSeconds { get; set; } = 5f;
+    public float RewardedSeconds { get; set => field = Timing(nameof(RewardedSeconds), value, field, MaxRewardedSeconds); } = 5f;
+
+    private static float Timing(string name, float value, float current, float max)
+    {
+        if (!float.IsFinite(value))
+        {
+            Log.Warning($"Settings: ads {name} is not a number of seconds; {current.ToString(CultureInfo.InvariantCulture)} is kept");
+            return current;
+        }
+        float held = Math.Clamp(value, 0f, max);
+        if (held != value)
+            Log.Warning($"Settings: ads {name} {value.ToString(CultureInfo.InvariantCulture)} is outside 0 to {max.ToString(CultureInfo.InvariantCulture)} s; {held.ToString(CultureInfo.InvariantCulture)} is used");
+        return held;
+    }
 }
 
 public sealed class ConsentSettings
