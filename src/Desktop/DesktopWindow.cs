@@ -8,7 +8,8 @@ namespace Patrol.Desktop;
 /// The window and its frame loop: the engine's frame with the real frame time, the world and the UI
 /// over it drawn letterboxed into the resizable window at the window's pixel size, focus changes
 /// passed on, and the optional screenshot of a given frame (drawn through a canvas of the reference
-/// size, so the picture does not depend on the window).
+/// size, so the picture does not depend on the window). With a frame-time file the frame rate is not
+/// capped and every frame's time is written to it; with a tour the level scenes are opened in turn.
 /// </summary>
 internal sealed class DesktopWindow : IDisposable
 {
@@ -23,6 +24,7 @@ internal sealed class DesktopWindow : IDisposable
     private readonly RaylibRenderer _renderer;
     private readonly FrameStats _stats = new();
     private readonly SceneTarget _scene = new();
+    private readonly FrameTimeLog? _times;
     private bool _focused = true;
 
     public DesktopWindow(DesktopOptions options)
@@ -33,7 +35,8 @@ internal sealed class DesktopWindow : IDisposable
         InitWindow(CanvasWidth / 2, CanvasHeight / 2, "Patrol Precinct");
         if (!IsWindowReady()) throw new InvalidOperationException("The window could not be opened");
         SetWindowMinSize(180, 320);
-        SetTargetFPS(60);
+        if (options.FrameTimesPath is { } times) _times = new FrameTimeLog(times);
+        SetTargetFPS(_times is null ? 60 : 0);
         SetExitKey(KeyboardKey.Null);
         _canvas = LoadRenderTexture(CanvasWidth, CanvasHeight);
         SetTextureFilter(_canvas.Texture, TextureFilter.Bilinear);
@@ -46,6 +49,7 @@ internal sealed class DesktopWindow : IDisposable
     public int Run(string firstScene)
     {
         Runtime.Current.LoadFirstScene(firstScene);
+        var tour = _options.TourSeconds > 0f ? SceneTour.Start(_options.TourSeconds, _options.TourLoads) : null;
         int frame = 0;
         while (!WindowShouldClose() && !Application.QuitRequested)
         {
@@ -53,18 +57,23 @@ internal sealed class DesktopWindow : IDisposable
             float dt = _options.ScreenshotPath is not null ? ScreenshotFrameSeconds : GetFrameTime();
             if (DebugSwitch.On && frame > 0) _stats.Add(GetFrameTime());
             _stats.BeginWork();
+            _times?.BeginFrame();
             UpdateFocus();
             Runtime.Current.Frame(frame == 0 && _options.ScreenshotPath is null ? 0f : dt);
             frame++;
 
+            _times?.Switch(FrameStage.World);
             _gpu.BeginFrame();
             var list = RenderList.Capture();
+            _times?.Switch(FrameStage.UI);
             var ui = UIDrawList.Build();
+            _times?.Switch(FrameStage.World);
             var box = new Letterbox(GetScreenWidth(), GetScreenHeight());
             _renderer.DrawTextureCameras(list, ui);
             if (_options.ScreenshotPath is not null) DrawThroughCanvas(list, ui, box);
             else DrawAtWindowSize(list, ui, box);
             if (frame % 120 == 0) _gpu.Sweep();
+            _times?.EndFrame(tour?.Visit ?? 0, tour?.Scene ?? SceneManager.GetActiveScene().name);
 
             if (_options.ScreenshotPath is not null && frame >= _options.Frames)
                 return SaveCanvas(_options.ScreenshotPath);
@@ -78,8 +87,10 @@ internal sealed class DesktopWindow : IDisposable
         BeginTextureMode(_canvas);
         ClearBackground(Raylib_cs.Color.Black);
         _renderer.DrawScreenCameras(list, CanvasWidth, CanvasHeight, ui);
+        _times?.Switch(FrameStage.UI);
         _renderer.DrawUI(ui, 1f, 0f, 0f);
         EndTextureMode();
+        _times?.Switch(FrameStage.World);
         BeginDrawing();
         ClearBackground(Raylib_cs.Color.Black);
         // Blending inside the canvas leaves its alpha below 1 at soft edges; its colours are final, so copy them as they are.
@@ -101,6 +112,7 @@ internal sealed class DesktopWindow : IDisposable
         BeginDrawing();
         ClearBackground(Raylib_cs.Color.Black);
         SceneTarget.CopyOpaque(scene.Texture, new Rectangle(box.OffsetX, box.OffsetY, box.Width, box.Height));
+        _times?.Switch(FrameStage.UI);
         BeginScissorMode((int)box.OffsetX, (int)box.OffsetY, (int)MathF.Ceiling(box.Width), (int)MathF.Ceiling(box.Height));
         _renderer.DrawUI(ui, box.Scale, box.OffsetX, box.OffsetY);
         EndScissorMode();
@@ -111,6 +123,7 @@ internal sealed class DesktopWindow : IDisposable
     {
         if (DebugSwitch.On) DrawFPS((int)box.OffsetX + 8, (int)box.OffsetY + 8);
         _stats.EndWork();
+        _times?.Switch(FrameStage.Present);
         EndDrawing();
     }
 
@@ -154,6 +167,7 @@ internal sealed class DesktopWindow : IDisposable
         _scene.Dispose();
         _fonts.Dispose();
         _gpu.Dispose();
+        _times?.Dispose();
         UnloadRenderTexture(_canvas);
         CloseWindow();
     }

@@ -6,12 +6,13 @@ namespace Patrol.Desktop;
 
 /// <summary>
 /// The one shading style of the desktop: texture × colour lit by a directional light, up to four
-/// point lights and the ambient light, plus emission, then fog by view distance. All vectors it gets
+/// point or spot lights and the ambient light, plus emission, then fog by view distance. A spot light
+/// lights only inside its cone, fading out between the inner and the outer angle. All vectors it gets
 /// are in the renderer's (z-mirrored) frame.
 /// </summary>
 internal sealed class LitShader : IDisposable
 {
-    public const int MaxPointLights = 4;
+    public const int MaxLocalLights = 4;
 
     private const string VertexSource = """
         #version 330
@@ -59,6 +60,8 @@ internal sealed class LitShader : IDisposable
         uniform vec3 pointPosition[4];
         uniform vec3 pointColor[4];
         uniform float pointRange[4];
+        uniform vec3 pointDirection[4];
+        uniform vec2 pointCone[4];
         uniform int fogMode;
         uniform vec3 fogColor;
         uniform vec3 fogParams;
@@ -76,8 +79,10 @@ internal sealed class LitShader : IDisposable
                 {
                     vec3 d = pointPosition[i] - fragPosition;
                     float dist = length(d);
+                    vec3 l = d / max(dist, 0.0001);
                     float att = clamp(1.0 - dist / pointRange[i], 0.0, 1.0);
-                    light += pointColor[i] * att * att * max(dot(n, d / max(dist, 0.0001)), 0.0);
+                    float cone = smoothstep(pointCone[i].x, pointCone[i].y, dot(-l, pointDirection[i]));
+                    light += pointColor[i] * att * att * cone * max(dot(n, l), 0.0);
                 }
                 rgb = rgb * light;
             }
@@ -92,7 +97,13 @@ internal sealed class LitShader : IDisposable
         """;
 
     private readonly int _uvTransform, _sunDirection, _sunColor, _ambient, _emission, _unlit;
-    private readonly int _pointCount, _pointPosition, _pointColor, _pointRange, _fogMode, _fogColor, _fogParams;
+    private readonly int _pointCount, _pointPosition, _pointColor, _pointRange, _pointDirection, _pointCone;
+    private readonly int _fogMode, _fogColor, _fogParams;
+    private readonly System.Numerics.Vector3[] _localPosition = new System.Numerics.Vector3[MaxLocalLights];
+    private readonly System.Numerics.Vector3[] _localColor = new System.Numerics.Vector3[MaxLocalLights];
+    private readonly System.Numerics.Vector3[] _localDirection = new System.Numerics.Vector3[MaxLocalLights];
+    private readonly System.Numerics.Vector2[] _localCone = new System.Numerics.Vector2[MaxLocalLights];
+    private readonly float[] _localRange = new float[MaxLocalLights];
 
     public LitShader()
     {
@@ -108,6 +119,8 @@ internal sealed class LitShader : IDisposable
         _pointPosition = Loc("pointPosition[0]");
         _pointColor = Loc("pointColor[0]");
         _pointRange = Loc("pointRange[0]");
+        _pointDirection = Loc("pointDirection[0]");
+        _pointCone = Loc("pointCone[0]");
         _fogMode = Loc("fogMode");
         _fogColor = Loc("fogColor");
         _fogParams = Loc("fogParams");
@@ -125,7 +138,7 @@ internal sealed class LitShader : IDisposable
     {
         var sunDir = new System.Numerics.Vector3(-0.3f, -1f, -0.5f);
         var sunColor = System.Numerics.Vector3.Zero;
-        var points = new List<LightDraw>(MaxPointLights);
+        int local = 0;
         bool sun = false;
         foreach (var l in list.lights)
         {
@@ -135,32 +148,48 @@ internal sealed class LitShader : IDisposable
                 sunDir = mirror.Direction(l.direction);
                 sunColor = Rgb(l.color) * l.intensity;
             }
-            else if (l.type != LightType.Directional && points.Count < MaxPointLights) points.Add(l);
+            else if (l.type != LightType.Directional && local < MaxLocalLights) AddLocal(local++, l, mirror);
         }
         // Without any light the scene is still readable: a soft light from above.
         if (list.lights.Count == 0) sunColor = new System.Numerics.Vector3(0.8f);
         SetShaderValue(Shader, _sunDirection, System.Numerics.Vector3.Normalize(sunDir), ShaderUniformDataType.Vec3);
         SetShaderValue(Shader, _sunColor, sunColor, ShaderUniformDataType.Vec3);
         SetShaderValue(Shader, _ambient, Rgb(list.ambientLight), ShaderUniformDataType.Vec3);
-        SetShaderValue(Shader, _pointCount, points.Count, ShaderUniformDataType.Int);
-        if (points.Count > 0)
+        SetShaderValue(Shader, _pointCount, local, ShaderUniformDataType.Int);
+        if (local > 0)
         {
-            var pos = new System.Numerics.Vector3[points.Count];
-            var col = new System.Numerics.Vector3[points.Count];
-            var range = new float[points.Count];
-            for (int i = 0; i < points.Count; i++)
-            {
-                pos[i] = mirror.Point(points[i].position);
-                col[i] = Rgb(points[i].color) * points[i].intensity;
-                range[i] = MathF.Max(points[i].range, 0.001f);
-            }
-            SetShaderValueV(Shader, _pointPosition, pos, ShaderUniformDataType.Vec3, pos.Length);
-            SetShaderValueV(Shader, _pointColor, col, ShaderUniformDataType.Vec3, col.Length);
-            SetShaderValueV(Shader, _pointRange, range, ShaderUniformDataType.Float, range.Length);
+            SetShaderValueV(Shader, _pointPosition, _localPosition, ShaderUniformDataType.Vec3, local);
+            SetShaderValueV(Shader, _pointColor, _localColor, ShaderUniformDataType.Vec3, local);
+            SetShaderValueV(Shader, _pointRange, _localRange, ShaderUniformDataType.Float, local);
+            SetShaderValueV(Shader, _pointDirection, _localDirection, ShaderUniformDataType.Vec3, local);
+            SetShaderValueV(Shader, _pointCone, _localCone, ShaderUniformDataType.Vec2, local);
         }
         SetShaderValue(Shader, _fogMode, list.fog ? (int)list.fogMode : 0, ShaderUniformDataType.Int);
         SetShaderValue(Shader, _fogColor, Rgb(list.fogColor), ShaderUniformDataType.Vec3);
         SetShaderValue(Shader, _fogParams, new System.Numerics.Vector3(list.fogStart, list.fogEnd, list.fogDensity), ShaderUniformDataType.Vec3);
+    }
+
+    private void AddLocal(int i, in LightDraw l, in Mirror mirror)
+    {
+        _localPosition[i] = mirror.Point(l.position);
+        _localColor[i] = Rgb(l.color) * l.intensity;
+        _localRange[i] = MathF.Max(l.range, 0.001f);
+        _localDirection[i] = System.Numerics.Vector3.Normalize(mirror.Direction(l.direction));
+        _localCone[i] = Cone(l);
+    }
+
+    /// <summary>
+    /// The cosines of a light's outer and inner half-angles, between which its cone fades out; a point
+    /// light's lie below any direction, so it lights all round.
+    /// </summary>
+    internal static System.Numerics.Vector2 Cone(in LightDraw l)
+    {
+        if (l.type != LightType.Spot) return new System.Numerics.Vector2(-2f, -1.5f);
+        float outer = Math.Clamp(l.spotAngle, 0f, 179f) * 0.5f * Mathf.Deg2Rad;
+        float inner = Math.Clamp(l.innerSpotAngle, 0f, 179f) * 0.5f * Mathf.Deg2Rad;
+        float cosOuter = MathF.Cos(outer), cosInner = MathF.Cos(MathF.Min(inner, outer));
+        // smoothstep needs its edges apart; a hard-edged cone keeps a sliver of fade.
+        return new System.Numerics.Vector2(cosOuter, MathF.Max(cosInner, cosOuter + 1e-4f));
     }
 
     /// <summary>Sets what differs per draw.</summary>
