@@ -199,10 +199,10 @@ internal static class HeliCars
     private static SpriteRenderer Marker(Transform root)
     {
         var go = new GameObject("CarIndicator", root);
-        go.transform.localPosition = new Vector3(0f, 2.9f, 0f);
+        go.transform.localPosition = new Vector3(0f, 2.4f, 0f);
         var sprite = go.AddComponent<SpriteRenderer>();
         sprite.sprite = HeliSprites.Reticle();
-        sprite.pixelsPerUnit = 56f;
+        sprite.pixelsPerUnit = 64f;
         sprite.color = new Color(1f, 0.25f, 0.2f);
         go.AddComponent<Billboard>();
         return sprite;
