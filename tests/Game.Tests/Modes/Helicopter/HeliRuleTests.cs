@@ -21,6 +21,48 @@ public sealed class HeliRuleTests
     }
 
     [Theory]
+    [InlineData(0f, 25.1f, 1.35f, 1.5f)]
+    [InlineData(0f, 25f, 0.8f, 2.5f)]
+    [InlineData(0f, 11f, 1f, 1.5f)]
+    [InlineData(0f, -11f, 1f, 1.5f)]
+    [InlineData(0f, 11.1f, 0.8f, 2.5f)]
+    [InlineData(1f, 10.1f, 1.35f, 1.5f)]
+    [InlineData(1f, 1f, 1f, 1.5f)]
+    [InlineData(1f, 1.1f, 0.8f, 2.5f)]
+    [InlineData(0.5f, 17.6f, 1.35f, 1.5f)]
+    [InlineData(0.5f, 6f, 1f, 1.5f)]
+    public void The_police_car_closes_in_on_the_car_ahead_as_the_meter_fills(float meter, float gap, float factor, float rate)
+    {
+        var (target, rateFactor) = Heli_PoliceCarController.BandFor(gap, 20f, meter);
+        Assert.Equal(20f * factor, target, 4);
+        Assert.Equal(rate, rateFactor);
+    }
+
+    [Fact]
+    public void Traffic_and_road_behind_the_helicopter_go_back_to_their_pools_and_are_taken_again_first()
+    {
+        using var p = HeliPlayer.Open();
+        var spawner = p.Spawner;
+        var cars = Enumerable.Range(0, 3).Select(_ => Heli_Spawner.Take(spawner.CarList, spawner.CarPrefabs, spawner.carsParent)).ToList();
+        const float r = 100f;
+        foreach (var (car, z) in cars.Zip(new[] { r - 10f, r - 10.01f, r + 5f })) car.transform.position = new Vector3(2f, 0.5f, z);
+        cars[1].transform.localScale = Vector3.zero;
+        int made = spawner.CarList.Count;
+
+        spawner.TakeBack(r);
+        Assert.True(cars[0].activeSelf, "exactly 10 behind stays");
+        Assert.False(cars[1].activeSelf);
+        Assert.True(cars[2].activeSelf);
+        // A road piece goes once it lies more than a piece's length behind.
+        Assert.All(spawner.RoadList, piece => Assert.Equal(piece.transform.position.z >= r - HeliRoad.Length || piece == spawner.lastroad, piece.activeSelf));
+
+        var again = Heli_Spawner.Take(spawner.CarList, spawner.CarPrefabs, spawner.carsParent);
+        Assert.Same(cars[1], again);
+        Assert.Equal(Vector3.zero, again.transform.localScale);
+        Assert.Equal(made, spawner.CarList.Count);
+    }
+
+    [Theory]
     [InlineData(30f, -20f, 20f, 20f)]
     [InlineData(-30f, -20f, 20f, 340f)]
     [InlineData(10f, -20f, 20f, 10f)]
