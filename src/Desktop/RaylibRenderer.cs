@@ -49,24 +49,24 @@ internal sealed unsafe class RaylibRenderer : IDisposable
             if (cam.target is null) continue;
             var rt = Gpu.Target(cam.target);
             BeginTextureMode(rt);
-            DrawCamera(list, cam, cam.target.width, cam.target.height);
+            DrawCamera(list, cam, DrawArea.Whole(cam.target.width, cam.target.height));
             EndTextureMode();
         }
     }
 
-    /// <summary>Draws the screen cameras into the current target (the canvas) of the given size.</summary>
-    public void DrawScreenCameras(RenderList list, int width, int height, UIDrawList? ui = null)
+    /// <summary>Draws the screen cameras into an area of the current target (the canvas or the window).</summary>
+    public void DrawScreenCameras(RenderList list, in DrawArea area, UIDrawList? ui = null)
     {
         _uiList = ui;
         foreach (var cam in list.cameras)
-            if (cam.target is null) DrawCamera(list, cam, width, height);
+            if (cam.target is null) DrawCamera(list, cam, area);
     }
 
-    private void DrawCamera(RenderList list, in CameraDraw cam, int width, int height)
+    private void DrawCamera(RenderList list, in CameraDraw cam, in DrawArea area)
     {
         var vp = cam.viewport;
-        int vx = (int)MathF.Round(vp.x * width), vy = (int)MathF.Round(vp.y * height);
-        int vw = Math.Max(1, (int)MathF.Round(vp.width * width)), vh = Math.Max(1, (int)MathF.Round(vp.height * height));
+        int vx = area.X + (int)MathF.Round(vp.x * area.Width), vy = area.Y + (int)MathF.Round(vp.y * area.Height);
+        int vw = Math.Max(1, (int)MathF.Round(vp.width * area.Width)), vh = Math.Max(1, (int)MathF.Round(vp.height * area.Height));
         Clear(cam, vx, vy, vw, vh);
 
         Rlgl.DrawRenderBatchActive();
@@ -112,9 +112,9 @@ internal sealed unsafe class RaylibRenderer : IDisposable
         Rlgl.MatrixMode(MatrixMode.ModelView);
         Rlgl.LoadIdentity();
         Rlgl.DisableDepthTest();
-        Rlgl.Viewport(0, 0, width, height);
+        Rlgl.Viewport(0, 0, area.TargetWidth, area.TargetHeight);
 
-        _texts.Draw(list, cam, vx, vy, vw, vh, height);
+        _texts.Draw(list, cam, vx, vy, vw, vh, area.TargetHeight);
     }
 
     /// <summary>Draws the screen-space UI over the current target, the reference screen placed at an offset and scale (y down).</summary>
