@@ -21,6 +21,18 @@ public sealed class CarriedLightsTests
         new[] { bar.set1_BWR, bar.set2_BWR, bar.set1_RW, bar.set2_RW, bar.red, bar.blue, bar.white }.Concat(bar.linearLights)
             .Where(l => l != null)!;
 
+    /// <summary>The glare's brightness frame by frame.</summary>
+    private static List<float> Brightness(HeadlessGame game, LensFlare flare, int frames)
+    {
+        var seen = new List<float>();
+        for (int f = 0; f < frames; f++)
+        {
+            game.Step();
+            seen.Add(flare.brightness);
+        }
+        return seen;
+    }
+
     [Theory]
     [InlineData(LevelManagerNew.Convoy, PoliceLightSystem.LightMode.LinearDotted)]
     [InlineData(LevelManagerNew.suspectcar, PoliceLightSystem.LightMode.BRW)]
@@ -53,13 +65,7 @@ public sealed class CarriedLightsTests
         using var game = Open(LevelManagerNew.cartowing);
         var beacons = EngineObject.FindObjectsOfType<AlarmLooping>().Where(b => b.gameObject.activeInHierarchy).ToList();
         Assert.NotEmpty(beacons);
-        var flare = beacons[0].GetComponent<LensFlare>()!;
-        var seen = new List<float>();
-        for (int f = 0; f < 180; f++)
-        {
-            game.Step();
-            seen.Add(flare.brightness);
-        }
+        var seen = Brightness(game, beacons[0].GetComponent<LensFlare>()!, 180);
         Assert.True(seen.Max() - seen.Min() > 0.5f, $"the glare swings: {seen.Min()}..{seen.Max()}");
     }
 
@@ -76,13 +82,7 @@ public sealed class CarriedLightsTests
         game.TapAt(RectTransformUtility.GetScreenRect((RectTransform)start.transform).center);
         game.RunUntil(() => lamps[0].gameObject.activeInHierarchy, 4f, "the lamps light as play begins");
 
-        var flare = lamps[0].GetComponent<LensFlare>()!;
-        var seen = new List<float>();
-        for (int f = 0; f < 60; f++)
-        {
-            game.Step();
-            seen.Add(flare.brightness);
-        }
+        var seen = Brightness(game, lamps[0].GetComponent<LensFlare>()!, 60);
         Assert.True(seen.Max() - seen.Min() > 0.3f, $"the glare pulses: {seen.Min()}..{seen.Max()}");
     }
 }
