@@ -12,7 +12,8 @@ namespace Patrol.Desktop;
 /// </summary>
 public static class DesktopHost
 {
-    public static int Run(string[] args, Action registerScenes, string defaultScene)
+    /// <param name="launch">Prepares the world for a scene named with <c>--scene</c> and answers the scene to open.</param>
+    public static int Run(string[] args, Action registerScenes, string defaultScene, Func<string, string>? launch = null)
     {
         var options = DesktopOptions.Parse(args, out string? error);
         if (error is not null)
@@ -40,6 +41,7 @@ public static class DesktopHost
             Console.Error.WriteLine($"No scene named '{scene}'. Scenes: {string.Join(", ", SceneManager.SceneNames)}");
             return 2;
         }
+        if (options.Scene is not null && launch is not null) scene = launch(scene);
 
         // The window library ends the process without a word when there is no display: ask first.
         if (DisplayCheck.Problem() is { } noDisplay)
