@@ -9,11 +9,50 @@ internal static partial class SmokeScene
     /// <summary>A police car parked on a night street with its red and blue light bar blinking.</summary>
     public const string ShotPoliceLights = "ShotPoliceLights";
 
+    /// <summary>A searchlight from above lighting a round patch of a dark street, soft at its rim, past a parked police car.</summary>
+    public const string ShotSpotLight = "ShotSpotLight";
+
     private static readonly Color LampRed = new(1f, 0.12f, 0.1f), LampBlue = new(0.15f, 0.35f, 1f);
 
-    private static void RegisterLightsShots() => SceneManager.Register(ShotPoliceLights, BuildPoliceLights);
+    private static void RegisterLightsShots()
+    {
+        SceneManager.Register(ShotPoliceLights, BuildPoliceLights);
+        SceneManager.Register(ShotSpotLight, BuildSpotLight);
+    }
 
     private static void BuildPoliceLights()
+    {
+        NightStreet();
+        var car = PoliceCar(new Vector3(0f, 0f, 0f));
+        car.transform.eulerAngles = new Vector3(0f, 25f, 0f);
+
+        var canvas = UiFactory.Canvas("UI");
+        UiFactory.Label("Title", canvas.transform, new Vector2(0.5f, 0.92f), new Vector2(1000f, 120f), "POLICE LIGHT BAR", 64, Color.white);
+        UiFactory.Label("Hint", canvas.transform, new Vector2(0.5f, 0.87f), new Vector2(1000f, 80f), "red and blue take turns every 0.2 s", 38, new Color(0.8f, 0.85f, 1f));
+    }
+
+    private static void BuildSpotLight()
+    {
+        NightStreet();
+        RenderSettings.ambientLight = new Color(0.12f, 0.13f, 0.18f);
+        PoliceCar(new Vector3(-2.5f, 0f, -7f));
+        var beam = new GameObject("Searchlight").AddComponent<Light>();
+        beam.type = LightType.Spot;
+        beam.transform.position = new Vector3(0f, 10f, -2f);
+        beam.transform.LookAt(new Vector3(-1f, 0f, -4.5f));
+        beam.color = new Color(1f, 0.97f, 0.85f);
+        beam.intensity = 6f;
+        beam.range = 24f;
+        beam.spotAngle = 26f;
+        beam.innerSpotAngle = 16f;
+
+        var canvas = UiFactory.Canvas("UI");
+        UiFactory.Label("Title", canvas.transform, new Vector2(0.5f, 0.92f), new Vector2(1000f, 120f), "SEARCHLIGHT", 64, Color.white);
+        UiFactory.Label("Hint", canvas.transform, new Vector2(0.5f, 0.87f), new Vector2(1000f, 80f), "a spot light lights a soft-edged patch", 38, new Color(0.8f, 0.85f, 1f));
+    }
+
+    /// <summary>A dim street under the moon, seen from beside the kerb.</summary>
+    private static void NightStreet()
     {
         RenderSettings.skyColor = new Color(0.06f, 0.08f, 0.16f);
         RenderSettings.ambientLight = new Color(0.28f, 0.3f, 0.4f);
@@ -35,12 +74,6 @@ internal static partial class SmokeScene
         moon.intensity = 0.55f;
 
         Street();
-        var car = PoliceCar(new Vector3(0f, 0f, 0f));
-        car.transform.eulerAngles = new Vector3(0f, 25f, 0f);
-
-        var canvas = UiFactory.Canvas("UI");
-        UiFactory.Label("Title", canvas.transform, new Vector2(0.5f, 0.92f), new Vector2(1000f, 120f), "POLICE LIGHT BAR", 64, Color.white);
-        UiFactory.Label("Hint", canvas.transform, new Vector2(0.5f, 0.87f), new Vector2(1000f, 80f), "red and blue take turns every 0.2 s", 38, new Color(0.8f, 0.85f, 1f));
     }
 
     private static void Street()

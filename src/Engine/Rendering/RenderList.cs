@@ -70,7 +70,9 @@ public struct LightDraw
     public Color color;
     public float intensity;
     public float range;
+    /// <summary>Full cone angles in degrees of a spot light: its whole reach and its fully lit core (at most the reach).</summary>
     public float spotAngle;
+    public float innerSpotAngle;
 }
 
 /// <summary>
@@ -152,6 +154,7 @@ public sealed class RenderList
             {
                 type = l.type, position = position, direction = rotation * Vector3.forward, color = l.color,
                 intensity = l.intensity, range = l.range, spotAngle = l.spotAngle,
+                innerSpotAngle = Math.Clamp(l.innerSpotAngle, 0f, Math.Max(l.spotAngle, 0f)),
             });
         }
 

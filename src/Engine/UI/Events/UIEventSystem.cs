@@ -45,8 +45,10 @@ public sealed class UIEventSystem : EngineSystem
 
     protected internal override void EarlyUpdate()
     {
-        Vector2 pos = Input.mousePosition;
-        if (Input.GetMouseButtonDown(0))
+        // The interface reads the raw pointer: it also sees the presses that it keeps from the world.
+        var input = Runtime.Current.Input;
+        Vector2 pos = input.pointer;
+        if (input.downEdge)
         {
             if (_pointer is not null) Release(pos);
             Press(pos);
@@ -54,7 +56,7 @@ public sealed class UIEventSystem : EngineSystem
         }
         if (_pointer is null) return;
         Move(pos);
-        if (!Input.GetMouseButton(0)) Release(pos);
+        if (!input.held) Release(pos);
     }
 
     protected internal override void SceneChanged(Scene oldScene, Scene newScene)
