@@ -111,6 +111,7 @@ internal static class HeliCars
         rb.useGravity = false;
         rb.mass = 1200f;
         rb.constraints = RigidbodyConstraints.FreezePositionY | RigidbodyConstraints.FreezeRotation;
+        rb.interpolation = RigidbodyInterpolation.Interpolate;
         return rb;
     }
 

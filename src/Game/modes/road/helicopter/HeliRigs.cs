@@ -20,7 +20,7 @@ internal static class HeliRigs
     public const float ThirdPitch = 58f, ThirdFov = 60f, FirstPitch = 30f, FirstFov = 62f;
     /// <summary>The first-person light's mount turns it 12° left, so its local yaw of 12 looks straight ahead.</summary>
     public const float MountYaw = -12f, FirstAimPitch = 14f, FirstAimYaw = 12f;
-    public const float ConeLength = 27f, ConeDiameter = 6f, SpotAngle = 13f, SpotRange = 48f;
+    public const float ConeLength = 27f, ConeDiameter = 6f, SpotAngle = 14f, SpotInnerAngle = 8f, SpotRange = 48f;
 
     private static readonly Color Police = new(0.12f, 0.3f, 0.75f), Dark = new(0.08f, 0.08f, 0.1f), Beam = new(1f, 0.95f, 0.75f, 0.18f);
 
@@ -60,7 +60,7 @@ internal static class HeliRigs
         body2.SetActive(false);
 
         // Under the helicopter through the descent; from then on the light places itself below it each frame.
-        var light = Searchlight("Spotlight", heli.transform, out var cone);
+        var light = Searchlight("Spotlight", heli.transform, out var cone, housing: true);
         light.transform.position = heli.transform.position + new Vector3(0f, -1.3f, 0.8f);
         light.transform.LookAt(new Vector3(ThirdStartX, 0f, 0f));
 
@@ -106,7 +106,7 @@ internal static class HeliRigs
         var mountObject = new GameObject("SpotMount", heli.transform);
         mountObject.transform.localPosition = new Vector3(0f, -1.8f, 2.4f);
         mountObject.transform.localEulerAngles = new Vector3(0f, MountYaw, 0f);
-        var light = Searchlight("Spotlight", mountObject.transform, out var cone);
+        var light = Searchlight("Spotlight", mountObject.transform, out var cone, housing: false);
         light.transform.localPosition = Vector3.zero;
         light.transform.localEulerAngles = new Vector3(FirstAimPitch, FirstAimYaw, 0f);
 
@@ -135,6 +135,7 @@ internal static class HeliRigs
         var rb = go.AddComponent<Rigidbody>();
         rb.useGravity = false;
         rb.constraints = RigidbodyConstraints.FreezeRotation | RigidbodyConstraints.FreezePositionY;
+        rb.interpolation = RigidbodyInterpolation.Interpolate;
     }
 
     /// <summary>The descent from above at the start; its last moment starts flight and light.</summary>
@@ -166,16 +167,17 @@ internal static class HeliRigs
     }
 
     /// <summary>A spot light shining along its forward, with a glowing cone around its beam whose colour the scan sets.</summary>
-    private static GameObject Searchlight(string name, Transform parent, out MeshRenderer cone)
+    private static GameObject Searchlight(string name, Transform parent, out MeshRenderer cone, bool housing)
     {
         var go = new GameObject(name, parent);
         var light = go.AddComponent<Light>();
         light.type = LightType.Spot;
         light.spotAngle = SpotAngle;
+        light.innerSpotAngle = SpotInnerAngle;
         light.range = SpotRange;
         light.intensity = 6f;
         light.color = new Color(1f, 0.97f, 0.86f);
-        Post("Lamp", go.transform, new Vector3(0f, 0f, -0.3f), 0.5f, 0.35f, Dark).transform.localEulerAngles = new Vector3(90f, 0f, 0f);
+        if (housing) Post("Lamp", go.transform, new Vector3(0f, 0f, -0.3f), 0.5f, 0.35f, Dark).transform.localEulerAngles = new Vector3(90f, 0f, 0f);
         var beam = Make(PrimitiveType.Cone, "Cone", go.transform, new Vector3(0f, 0f, ConeLength / 2f), new Vector3(ConeDiameter, ConeLength, ConeDiameter), Beam, new Vector3(-90f, 0f, 0f));
         cone = beam.GetComponent<MeshRenderer>()!;
         cone.sharedMaterial!.renderMode = MaterialRenderMode.Additive;
