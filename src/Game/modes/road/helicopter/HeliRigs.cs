@@ -5,7 +5,8 @@ using static Patrol.Game.Services.SceneShapes;
 namespace Patrol.Game.Modes.Road.Helicopter;
 
 /// <summary>
-/// The two helicopter rigs, each authored switched off for the manager to switch one on: a rig root with the
+/// The two helicopter rigs, the third-person one authored on and the first-person one off, for the manager to
+/// switch the level's rig on and the other off before either wakes: a rig root with the
 /// physics body that carries the helicopter down the road, the helicopter with its two bodies, its intro
 /// (a descent whose end starts flight and light), the searchlight (a spot light and its visible cone) and
 /// the camera: behind and above in the third-person rig, in the cockpit in the first-person rig.
@@ -74,8 +75,8 @@ internal static class HeliRigs
         starter.playercontrol = flight;
         starter.playerscan = scan;
 
+        // Authored on: a first-person flag the manager does not know leaves this rig to play.
         MainCamera(root.transform, ThirdCamera, ThirdPitch, ThirdFov);
-        rig.SetActive(false);
         return new Third { Rig = rig, Flight = flight, Scan = scan, Starter = starter, Helicopter = heli, Body1 = body1, Body2 = body2 };
     }
 
