@@ -52,6 +52,8 @@ internal sealed class GalleryDirector : Behaviour
                 var late = _steps[_next];
                 GaveUp = $"{late.Where}: '{late}' not done after {_limit:0.#} s";
                 Log.Error($"Gallery: gave up: {GaveUp}");
+                Log.Info("Gallery: buttons shown then: " + string.Join(", ", Runtime.Current.AllLiveObjects()
+                    .Where(g => g.activeInHierarchy && g.GetComponent<Selectable>() is not null).Select(g => g.name).Distinct()));
                 return;
             }
             Log.Info($"Gallery: {_steps[_next]} (frame {Time.frameCount})");

@@ -47,7 +47,7 @@ internal static class GalleryStepPlayer
             }
             case "until":
                 if (a.Count == 2) limit = ShotList.Number(a[1]);
-                return () => Shown(a[0]) is not null;
+                return () => Shown(a[0]) is { } shown && Takes(shown);
             case "until-gone":
                 if (a.Count == 2) limit = ShotList.Number(a[1]);
                 return () => Shown(a[0]) is null;
@@ -60,11 +60,13 @@ internal static class GalleryStepPlayer
             case "move":
                 finger.Move(Point(a[0], a[1]), Frames(a.Count == 3 ? a[2] : "0.3"));
                 return () => finger.Idle;
-            case "drag":
+            case "drag" when a.Count >= 4:
                 finger.Press(Point(a[0], a[1]));
                 finger.Move(Point(a[2], a[3]), Frames(a.Count == 5 ? a[4] : "0.3"));
                 finger.Release();
                 return () => finger.Idle;
+            case "drag":
+                return DragBetween(a[0], a[1], Frames(a.Count == 3 ? a[2] : "0.3"), finger);
             case "tap" or "press" or "hold":
                 return Touch(step.Verb, a, finger);
             default:
@@ -93,6 +95,24 @@ internal static class GalleryStepPlayer
                     finger.Release();
                 }
                 touched = true;
+            }
+            return finger.Idle;
+        };
+    }
+
+    /// <summary>A drag from one shown object to another, once both are on screen.</summary>
+    private static Func<bool> DragBetween(string from, string to, int frames, GalleryFinger finger)
+    {
+        bool started = false;
+        return () =>
+        {
+            if (!started)
+            {
+                if (Shown(from) is not { } a || Shown(to) is not { } b || ScreenPoint(a) is not { } p || ScreenPoint(b) is not { } q) return false;
+                finger.Press(p);
+                finger.Move(q, frames);
+                finger.Release();
+                started = true;
             }
             return finger.Idle;
         };

@@ -38,7 +38,7 @@ public static class ShotList
         ["press"] = [1, 2],
         ["move"] = [2, 3],
         ["release"] = [0],
-        ["drag"] = [4, 5],
+        ["drag"] = [2, 3, 4, 5],
         ["hold"] = [2, 3],
         ["freeze"] = [0],
     };
@@ -160,12 +160,14 @@ public static class ShotList
                 break;
             case "tap" or "press" when n == 2:
             case "move":
-            case "drag":
+            case "drag" when n >= 4:
             case "hold" when n == 3:
                 if (step.Args.FirstOrDefault(a => !IsNumber(a)) is { } bad) return $"'{bad}' is not a number";
                 break;
             case "hold" when !IsNumber(step.Args[1]):
                 return $"'{step.Args[1]}' is not a number of seconds";
+            case "drag" when n == 3 && !IsNumber(step.Args[2]):
+                return $"'{step.Args[2]}' is not a number of seconds";
         }
         return null;
     }
