@@ -18,10 +18,11 @@ internal sealed class PrimitiveMeshes : IDisposable
     public PrimitiveMeshes()
     {
         var cube = Keep(GenMeshCube(1f, 1f, 1f));
-        var sphere = Keep(GenMeshSphere(0.5f, 16, 24));
-        var cylinder = Keep(GenMeshCylinder(0.5f, 2f, 24));
-        var shortCylinder = Keep(GenMeshCylinder(0.5f, 1f, 24));
-        var cone = Keep(GenMeshCone(0.5f, 1f, 24));
+        // As fine as the eye needs at a phone's size and no finer: each triangle costs a software rasteriser its setup.
+        var sphere = Keep(GenMeshSphere(0.5f, 12, 18));
+        var cylinder = Keep(GenMeshCylinder(0.5f, 2f, 16));
+        var shortCylinder = Keep(GenMeshCylinder(0.5f, 1f, 16));
+        var cone = Keep(GenMeshCone(0.5f, 1f, 16));
         var plane = Keep(GenMeshPlane(10f, 10f, 1, 1));
         var quad = Keep(GenMeshPlane(1f, 1f, 1, 1));
 

@@ -8,5 +8,5 @@ public static class Program
     {
         Patrol.Game.Services.GameSettings.InstallFromFolder(AppContext.BaseDirectory, Path.GetDirectoryName(FileLogSink.DefaultPath()));
         GameApp.Boot();
-    }, GameApp.FirstScene);
+    }, GameApp.FirstScene, GameApp.LaunchScene);
 }

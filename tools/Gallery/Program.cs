@@ -17,7 +17,7 @@ public static class Program
     public static int Main(string[] args) => args.FirstOrDefault() switch
     {
         "shot" => ShotRun.Run(args[1..]),
-        "window" => DesktopHost.Run(args[1..], RegisterScenes, GameApp.FirstScene),
+        "window" => DesktopHost.Run(args[1..], RegisterScenes, GameApp.FirstScene, GameApp.LaunchScene),
         _ => GalleryRun.Run(args),
     };
 

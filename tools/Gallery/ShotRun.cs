@@ -53,7 +53,7 @@ internal static class ShotRun
                 Input.SetSource(finger);
                 director = GalleryDirector.Start(shot, finger);
             });
-        }, StartScene, () => director is not null && (director.Done || director.GaveUp is not null));
+        }, StartScene, screenshotNow: () => director is not null && (director.Done || director.GaveUp is not null));
         if (code == 0 && director is not { Done: true }) return GaveUpExitCode;
         return code;
     }

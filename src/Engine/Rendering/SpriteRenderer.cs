@@ -21,14 +21,15 @@ public sealed class SpriteRenderer : Renderer, IColored
 
     public override Bounds bounds => MeshRenderer.TransformBounds(LocalToWorld(), new Bounds(Vector3.zero, new Vector3(1f, 1f, 0f)));
 
-    /// <summary>The quad's pose: the transform, then the sprite's size and its pivot's offset from the centre.</summary>
+    /// <summary>The quad's pose: the transform's drawn pose, then the sprite's size and its pivot's offset from the centre.</summary>
     private Matrix4x4 LocalToWorld()
     {
         var t = transform;
         var s = size;
         var pivot = sprite?.pivot ?? new Vector2(0.5f, 0.5f);
         var local = Matrix4x4.TRS(new Vector3((0.5f - pivot.x) * s.x, (0.5f - pivot.y) * s.y, 0f), Quaternion.identity, new Vector3(s.x, s.y, 1f));
-        return MeshRenderer.LocalToWorld(t) * local;
+        DrawnPose.Resolve(t, out var position, out var rotation);
+        return Matrix4x4.TRS(position, rotation, t.lossyScale) * local;
     }
 
     internal override void Collect(RenderList list)
@@ -45,7 +46,7 @@ public sealed class SpriteRenderer : Renderer, IColored
             id = InstanceId,
             localToWorld = m,
             position = m.MultiplyPoint3x4(Vector3.zero),
-            rotation = t.rotation,
+            rotation = DrawnPose.Rotation(t),
             scale = new Vector3(scale.x * s.x, scale.y * s.y, scale.z),
             primitive = PrimitiveType.Quad,
             color = color,
