@@ -48,6 +48,14 @@ internal static class GalleryStepPlayer
             case "until":
                 if (a.Count == 2) limit = ShotList.Number(a[1]);
                 return () => Shown(a[0]) is { } shown && Takes(shown);
+            case "until-in":
+            {
+                if (a.Count == 6) limit = ShotList.Number(a[5]);
+                var corner = Point(a[1], a[4]);
+                var size = new Vector2(ShotList.Number(a[3]) - ShotList.Number(a[1]), ShotList.Number(a[4]) - ShotList.Number(a[2]));
+                var area = new Rect(corner.x, corner.y, size.x, size.y);
+                return () => AllShown(a[0]).Any(g => ScreenPoint(g) is { } p && area.Contains(p));
+            }
             case "until-gone":
                 if (a.Count == 2) limit = ShotList.Number(a[1]);
                 return () => Shown(a[0]) is null;
@@ -144,10 +152,13 @@ internal static class GalleryStepPlayer
     /// The newest shown object of that name, or null. A name may be a path, <c>RoomCard0/PriceGroup</c>: the
     /// object is then the last name's, inside objects of the earlier names (at any depth, in that order).
     /// </summary>
-    public static GameObject? Shown(string path)
+    public static GameObject? Shown(string path) => AllShown(path).LastOrDefault();
+
+    /// <summary>Every shown object of that name (or path).</summary>
+    private static IEnumerable<GameObject> AllShown(string path)
     {
         var names = path.Split('/');
-        return Runtime.Current.AllLiveObjects().LastOrDefault(g => g.name == names[^1] && g.activeInHierarchy && Inside(g.transform, names));
+        return Runtime.Current.AllLiveObjects().Where(g => g.name == names[^1] && g.activeInHierarchy && Inside(g.transform, names));
     }
 
     private static bool Inside(Transform t, string[] names)

@@ -34,6 +34,7 @@ public static class ShotList
         ["until"] = [1, 2],
         ["until-gone"] = [1, 2],
         ["until-text"] = [2, 3],
+        ["until-in"] = [5, 6],
         ["tap"] = [1, 2],
         ["press"] = [1, 2],
         ["move"] = [2, 3],
@@ -157,6 +158,9 @@ public static class ShotList
             case "until" or "until-gone" when n == 2:
             case "until-text" when n == 3:
                 if (!IsNumber(step.Args[^1])) return $"'{step.Args[^1]}' is not a number of seconds";
+                break;
+            case "until-in":
+                if (step.Args.Skip(1).FirstOrDefault(a => !IsNumber(a)) is { } notNumber) return $"'{notNumber}' is not a number";
                 break;
             case "tap" or "press" when n == 2:
             case "move":
