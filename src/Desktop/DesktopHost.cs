@@ -12,7 +12,14 @@ namespace Patrol.Desktop;
 /// </summary>
 public static class DesktopHost
 {
-    public static int Run(string[] args, Action registerScenes, string defaultScene)
+    /// <param name="launch">Prepares the world for a scene named with <c>--scene</c> and answers the scene to open.</param>
+    /// <param name="screenshotNow">
+    /// With <c>--screenshot</c>: asked after every engine frame whether this frame is the one to save; until it
+    /// says so the frames are played but not drawn, and <c>--frames</c> is the last frame to wait for. Without
+    /// it the screenshot is frame <c>--frames</c>, and every frame is drawn.
+    /// </param>
+    public static int Run(string[] args, Action registerScenes, string defaultScene, Func<string, string>? launch = null,
+        Func<bool>? screenshotNow = null)
     {
         var options = DesktopOptions.Parse(args, out string? error);
         if (error is not null)
@@ -40,6 +47,7 @@ public static class DesktopHost
             Console.Error.WriteLine($"No scene named '{scene}'. Scenes: {string.Join(", ", SceneManager.SceneNames)}");
             return 2;
         }
+        if (options.Scene is not null && launch is not null) scene = launch(scene);
 
         // The window library ends the process without a word when there is no display: ask first.
         if (DisplayCheck.Problem() is { } noDisplay)
@@ -50,7 +58,7 @@ public static class DesktopHost
 
         try
         {
-            using var window = new DesktopWindow(options);
+            using var window = new DesktopWindow(options, screenshotNow);
             return window.Run(scene);
         }
         catch (Exception e)

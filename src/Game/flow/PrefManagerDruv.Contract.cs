@@ -38,6 +38,7 @@ public static partial class PrefManagerDruv
         if (_special != 0) EventVariables.SpecialLevelComplete(currentdatakey);
         EventVariables.LevelComplete(currentdatakey);
         winpanel = Resources.Instantiate(FlowResources.WinPanel);
+        if (winpanel != null) ResultScreen.ShowAlone(winpanel);
         if (generalLevel == 2) AdsManager_A.RequestRateReview();
     }
 

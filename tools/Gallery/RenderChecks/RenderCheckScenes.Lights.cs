@@ -2,23 +2,17 @@ using Patrol.Engine;
 using Patrol.Game.Modes.Road.Lights;
 using Patrol.Game.Services;
 
-namespace Patrol.Desktop;
+namespace Patrol.Gallery.RenderChecks;
 
-internal static partial class SmokeScene
+internal static partial class RenderCheckScenes
 {
     /// <summary>A police car parked on a night street with its red and blue light bar blinking.</summary>
-    public const string ShotPoliceLights = "ShotPoliceLights";
+    public const string LightBarName = "LightBarCheck";
 
     /// <summary>A searchlight from above lighting a round patch of a dark street, soft at its rim, past a parked police car.</summary>
-    public const string ShotSpotLight = "ShotSpotLight";
+    public const string SpotLightName = "SpotLightCheck";
 
     private static readonly Color LampRed = new(1f, 0.12f, 0.1f), LampBlue = new(0.15f, 0.35f, 1f);
-
-    private static void RegisterLightsShots()
-    {
-        SceneManager.Register(ShotPoliceLights, BuildPoliceLights);
-        SceneManager.Register(ShotSpotLight, BuildSpotLight);
-    }
 
     private static void BuildPoliceLights()
     {

@@ -1,14 +1,14 @@
 using Patrol.Engine;
 
-namespace Patrol.Desktop;
+namespace Patrol.Gallery.RenderChecks;
 
-internal static partial class SmokeScene
+internal static partial class RenderCheckScenes
 {
     /// <summary>
     /// A screen canvas with a panel, a title with a coloured run, a wrapped outlined paragraph, a
     /// button, a horizontal fill bar at 0.6, a radial fill at 0.3, samples of the other fills, a sprite,
     /// a tilted badge and a live camera picture, over a small 3D scene that carries a world-space sign:
-    /// run with --scene UICheck.
+    /// the scene "UICheck".
     /// </summary>
     public const string UIName = "UICheck";
 

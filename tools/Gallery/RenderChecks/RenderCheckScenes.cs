@@ -1,15 +1,15 @@
 using Patrol.Engine;
 
-namespace Patrol.Desktop;
+namespace Patrol.Gallery.RenderChecks;
 
 /// <summary>
-/// A scene that shows every kind of thing the desktop draws (the primitives, lights, a texture,
-/// transparency, fog and world text), for checking the renderer: run with --scene RenderCheck; one of
-/// text on world canvases held close to the camera (see <see cref="WorldTextName"/>);
-/// one of UI (see <see cref="UIName"/>); and the game's own screens walked into the states worth a
-/// screenshot (<see cref="ShotConsent"/>, <see cref="ShotWinPanel"/>, <see cref="ShotOffer"/>).
+/// Scenes for checking the renderer rather than the game: one that shows every kind of thing the desktop
+/// draws (the primitives, lights, a texture, transparency, fog and world text, <see cref="Name"/>); one of
+/// text on world canvases held close to the camera (<see cref="WorldTextName"/>); one of UI
+/// (<see cref="UIName"/>); and the police light bar and a searchlight on a night street
+/// (<see cref="LightBarName"/>, <see cref="SpotLightName"/>).
 /// </summary>
-internal static partial class SmokeScene
+internal static partial class RenderCheckScenes
 {
     public const string Name = "RenderCheck";
 
@@ -18,7 +18,8 @@ internal static partial class SmokeScene
         SceneManager.Register(Name, Build);
         SceneManager.Register(UIName, BuildUI);
         SceneManager.Register(WorldTextName, BuildWorldText);
-        RegisterShots();
+        SceneManager.Register(LightBarName, BuildPoliceLights);
+        SceneManager.Register(SpotLightName, BuildSpotLight);
     }
 
     private static void Build()

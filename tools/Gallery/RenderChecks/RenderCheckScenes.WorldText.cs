@@ -1,13 +1,13 @@
 using Patrol.Engine;
 
-namespace Patrol.Desktop;
+namespace Patrol.Gallery.RenderChecks;
 
-internal static partial class SmokeScene
+internal static partial class RenderCheckScenes
 {
     /// <summary>
     /// World-space canvases held in front of the camera (children of it, 0.35 to 0.5 units ahead, just
     /// past the near plane) with a backing panel and texts of several sizes, and one a few metres off:
-    /// run with --scene WorldTextCheck.
+    /// the scene "WorldTextCheck".
     /// </summary>
     public const string WorldTextName = "WorldTextCheck";
 
