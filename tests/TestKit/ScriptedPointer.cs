@@ -10,6 +10,8 @@ public sealed class ScriptedPointer : IInputSource
 {
     private readonly HashSet<KeyCode> _held = new();
     private readonly HashSet<KeyCode> _tapped = new();
+    private readonly HashSet<KeyCode> _heldNow = new();
+    private readonly HashSet<KeyCode> _pressedNow = new();
 
     public Vector2 Position { get; set; } = new(540f, 960f);
     public bool IsDown { get; private set; }
@@ -38,16 +40,20 @@ public sealed class ScriptedPointer : IInputSource
 
     public void ReleaseKey(KeyCode key) => _held.Remove(key);
 
+    /// <summary>The frame's keys; the engine copies them out at once, so the two sets are refilled each frame.</summary>
     public InputSnapshot Poll()
     {
-        var pressed = new HashSet<KeyCode>(_tapped);
+        _pressedNow.Clear();
+        _pressedNow.UnionWith(_tapped);
         _tapped.Clear();
+        _heldNow.Clear();
+        _heldNow.UnionWith(_held);
         return new InputSnapshot
         {
             pointer = Position,
             pointerDown = IsDown,
-            keysHeld = new HashSet<KeyCode>(_held),
-            keysPressed = pressed,
+            keysHeld = _heldNow,
+            keysPressed = _pressedNow,
             focused = Focused,
         };
     }
