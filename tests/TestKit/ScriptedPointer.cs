@@ -10,8 +10,9 @@ public sealed class ScriptedPointer : IInputSource
 {
     private readonly HashSet<KeyCode> _held = new();
     private readonly HashSet<KeyCode> _tapped = new();
-    private readonly HashSet<KeyCode> _heldNow = new();
-    private readonly HashSet<KeyCode> _pressedNow = new();
+    // What one poll hands out; the input state copies it, so the sets are reused and a frame allocates nothing.
+    private readonly HashSet<KeyCode> _heldOut = new();
+    private readonly HashSet<KeyCode> _pressedOut = new();
 
     public Vector2 Position { get; set; } = new(540f, 960f);
     public bool IsDown { get; private set; }
@@ -40,20 +41,19 @@ public sealed class ScriptedPointer : IInputSource
 
     public void ReleaseKey(KeyCode key) => _held.Remove(key);
 
-    /// <summary>The frame's keys; the engine copies them out at once, so the two sets are refilled each frame.</summary>
     public InputSnapshot Poll()
     {
-        _pressedNow.Clear();
-        _pressedNow.UnionWith(_tapped);
+        _pressedOut.Clear();
+        _pressedOut.UnionWith(_tapped);
         _tapped.Clear();
-        _heldNow.Clear();
-        _heldNow.UnionWith(_held);
+        _heldOut.Clear();
+        _heldOut.UnionWith(_held);
         return new InputSnapshot
         {
             pointer = Position,
             pointerDown = IsDown,
-            keysHeld = _heldNow,
-            keysPressed = _pressedNow,
+            keysHeld = _heldOut,
+            keysPressed = _pressedOut,
             focused = Focused,
         };
     }
