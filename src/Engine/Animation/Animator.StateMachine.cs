@@ -160,24 +160,28 @@ public sealed partial class Animator
         binding.Apply(clip.WrapTime(p.Time, ModeOf(p.State)), weight);
     }
 
-    private void CallEnter(Playback p)
-    {
-        if (!_stateBehaviours.TryGetValue(p.State, out var list) || list.Length == 0) return;
-        var info = Info(p);
-        foreach (var b in list) Runtime.Current.Guard(this, () => b.OnStateEnter(this, info, 0));
-    }
+    private enum StateCall { Enter, Update, Exit }
 
-    private void CallUpdate(Playback p)
-    {
-        if (!_stateBehaviours.TryGetValue(p.State, out var list) || list.Length == 0) return;
-        var info = Info(p);
-        foreach (var b in list) Runtime.Current.Guard(this, () => b.OnStateUpdate(this, info, 0));
-    }
+    private void CallEnter(Playback p) => Call(p, StateCall.Enter);
 
-    private void CallExit(Playback p)
+    private void CallUpdate(Playback p) => Call(p, StateCall.Update);
+
+    private void CallExit(Playback p) => Call(p, StateCall.Exit);
+
+    /// <summary>Tells the state's behaviours, each guarded on its own (and without a closure, as this runs every frame).</summary>
+    private void Call(Playback p, StateCall call)
     {
         if (!_stateBehaviours.TryGetValue(p.State, out var list) || list.Length == 0) return;
         var info = Info(p);
-        foreach (var b in list) Runtime.Current.Guard(this, () => b.OnStateExit(this, info, 0));
+        foreach (var b in list)
+        {
+            try
+            {
+                if (call == StateCall.Enter) b.OnStateEnter(this, info, 0);
+                else if (call == StateCall.Update) b.OnStateUpdate(this, info, 0);
+                else b.OnStateExit(this, info, 0);
+            }
+            catch (Exception e) { Runtime.Current.Report(this, e); }
+        }
     }
 }

@@ -27,7 +27,7 @@ public sealed partial class Animator : Behaviour
         public float Time;
     }
 
-    private sealed record PlayRequest(AnimatorState State, float NormalizedTime, float FadeSeconds);
+    private readonly record struct PlayRequest(AnimatorState State, float NormalizedTime, float FadeSeconds);
 
     [NotCloned] private AnimatorController? _initialisedFor;
     [NotCloned] private Playback? _current;
