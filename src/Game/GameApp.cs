@@ -63,6 +63,8 @@ public static class GameApp
         Modes.Tactical.Training.TrainingScenes.Register,
         Modes.Road.TrafficControl.TrafficControlScenes.Register,
         Modes.Road.Convoy.ConvoyScenes.Register,
+        Modes.Road.Helicopter.HeliScenes.Register,
+        Modes.Road.Overtake.OvertakeScenes.Register,
         // Last: the service objects of the run, under the persistent root, before the first scene.
         () => Services.Services.EnsureCreated(),
         // The level and result screens, and the consent step and rate panel under the persistent root.

@@ -169,6 +169,17 @@ public abstract class Tween
         Goto(_elapsed + (double)delta * scale);
     }
 
+    /// <summary>Back to before its start, playing: the next update reads the start values again.</summary>
+    internal void Rerun()
+    {
+        _elapsed = 0;
+        _lastLoop = -1;
+        complete = false;
+        _startFired = false;
+        started = false;
+        paused = false;
+    }
+
     internal void ResetToStart()
     {
         if (started) ApplyAt(0, 0f);

@@ -68,6 +68,13 @@ public static partial class LevelManagerNew
         Time.timeScale = 1f;
         levellistindex = NormalisedCyclePosition(Prefs.GetInt(LevelListIndexKey, 0));
         int level = PrefManagerDruv.generalLevel;
+        if (level < 1)
+        {
+            // Like any other stored counter out of range: start again from the first level instead of doing nothing.
+            Log.Warning($"Stored level number {level} is below 1; level 1 is played");
+            level = 1;
+            PrefManagerDruv.generalLevel = level;
+        }
         if (level > lastlevelforbucket)
         {
             currentscene = levellist[levellistindex];

@@ -95,15 +95,19 @@ public sealed class LevelSequenceTests
     }
 
     [Fact]
-    public void ALevelNumberBelowOneOpensNothing()
+    public void ALevelNumberBelowOnePlaysLevelOneBeforeAndAfterTheRemoteBucket()
     {
         using var game = FlowGame.Start("MainSceneCar");
         PrefManagerDruv.generalLevel = 0;
-        LevelManagerNew.lastlevelforbucket = 38;
-
         LevelManagerNew.SetMode();
+        Assert.Equal("wrongparkscene", game.Settle()); // the cycle's first entry
+        Assert.Equal(1, PrefManagerDruv.generalLevel);
 
-        Assert.Equal("MainSceneCar", game.Settle());
+        PrefManagerDruv.generalLevel = -7;
+        LevelManagerNew.lastlevelforbucket = 38;
+        LevelManagerNew.SetMode();
+        Assert.Equal("wrongparkscene", game.Settle()); // level 1 of bucket 0's table
+        Assert.Equal(1, PrefManagerDruv.generalLevel);
     }
 
     [Theory]

@@ -147,7 +147,7 @@ public sealed class ConvoyPlayTests
     }
 
     [Fact]
-    public void A_skip_during_play_wins_once_and_neither_a_later_crash_nor_a_second_skip_reports_again()
+    public void A_skip_during_play_wins_once_and_neither_a_swipe_on_the_win_panel_nor_a_second_skip_reports_again()
     {
         using var p = ConvoyPlayer.Open();
         p.CloseCard();
@@ -164,10 +164,11 @@ public sealed class ConvoyPlayTests
         p.ReachCrossing(0);
         Assert.False(p.Door(0).IsLowered, "a swipe between crossings does nothing");
         p.Game.RunUntil(() => Time.timeScale == 0f, 5f, "the tutorial pause");
+        // The win panel is up: a swipe on it never reaches the barrier, and a second skip reports nothing.
         p.Swipe();
-        p.ReachCrossing(1);
-        p.Game.RunUntil(() => p.Convoy.isCarsStopped, 20f, "the crash or the end of the road");
-        p.Game.RunFor(3f);
+        Assert.False(p.Door(0).IsLowered);
+        PrefManagerDruv.AfterSkipLevel();
+        p.Game.Step(2);
         Assert.Equal(1, p.Count(Win));
         Assert.Equal(0, p.Count(Fail));
         Assert.Equal(1, Prefs.GetInt(PrefManager_Convoy.LevelKey));

@@ -111,11 +111,10 @@ public sealed class MatchUpPlayTests
         var board = MatchUpLevels.Levels[level];
         if (board.Mugshots.Length > 3)
         {
-            // Behind the win panel a fourth pair still praises, but wins nothing more.
+            // The win panel is up: a line drawn on it never reaches the board.
             string last = board.Mugshots[3];
             p.Draw(p.Picture(last), p.Picture(last, mugshot: false));
-            Assert.Equal(4, p.Gm.TrueValue);
-            Assert.Equal(p.Gm.GreenColor, p.Gm.Txt!.color);
+            Assert.Equal(3, p.Gm.TrueValue);
             p.Game.Step(2);
             Assert.Equal(1, p.Count(Win));
             Assert.Equal(TouchDrawQJ.NextLevel(level), Prefs.GetInt(TouchDrawQJ.LevelKey));

@@ -114,6 +114,46 @@ public sealed class SniperPlayTests
     }
 
     [Fact]
+    public void Before_START_the_scope_works_the_start_card_steps_aside_for_it_and_every_gunman_shot_wins()
+    {
+        using var p = SniperPlayer.Open();
+        p.Tap("OkButton");
+        p.Game.Step();
+        var card = p.Active("StartButton")!.transform.parent!.gameObject;
+        p.AimAndFire(SniperPlayer.PartCentre(p.M.dusmanList[0]), release: false);
+        Assert.True(p.Panel.isZooming, "a press beside START raises the scope");
+        Assert.False(card.activeInHierarchy, "the start card does not cover the scope");
+        p.Game.Pointer.Release();
+        p.Game.RunFor(0.8f);
+        Assert.Equal(2, p.M.dusmanList.Count);
+        Assert.True(card.activeInHierarchy, "START is offered again once the scope is down");
+
+        p.ShootAll();
+        p.Game.RunUntil(() => p.Count(Win) > 0, 1f, "the win panel");
+        Assert.False(p.M.taptostart);
+        Assert.Equal(1f, p.M.timerSlider!.fillAmount);
+    }
+
+    [Fact]
+    public void A_shot_gunman_falls_as_one_body()
+    {
+        using var p = SniperPlayer.Open();
+        p.Begin();
+        var target = p.M.dusmanList[0];
+        var limbs = target.meshParent!.GetComponentsInChildren<Rigidbody>()
+            .Where(b => b.transform.parent!.GetComponent<Rigidbody>() is not null)
+            .Select(b => (limb: b.transform, socket: b.transform.localPosition)).ToList();
+        Assert.Equal(10, limbs.Count);
+        p.AimAndFire(SniperPlayer.PartCentre(target));
+        p.Game.RunFor(3f);
+        Assert.True(target._isVuruldu);
+        foreach (var (limb, socket) in limbs)
+            Assert.True(Vector3.Distance(limb.position, limb.parent!.TransformPoint(socket)) < 0.12f, $"{limb.name} came off its socket");
+        var pelvis = target.meshParent.transform.Find("Pelvis")!;
+        Assert.InRange(pelvis.position.y, 0f, 1.2f);
+    }
+
+    [Fact]
     public void A_double_skip_while_playing_wins_once()
     {
         using var p = SniperPlayer.Open();

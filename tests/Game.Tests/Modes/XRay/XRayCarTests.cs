@@ -1,6 +1,7 @@
 using Patrol.Engine;
 using Patrol.Game.Flow;
 using Patrol.Game.Modes.Tactical.XRay;
+using Patrol.TestKit;
 
 namespace Patrol.Game.Tests.Modes.XRay;
 
@@ -52,6 +53,14 @@ public sealed class XRayCarTests
         Assert.True(Quaternion.Angle(cam.rotation, Quaternion.Euler(XRaySpecialScene.FinalCameraEuler)) < 0.5f);
         Assert.True(Quaternion.Angle(Gm.bagajObj!.transform.localRotation, Quaternion.Euler(XrayControllerSPECIAL.OpenLid)) < 0.5f);
         Assert.True(p.Core.confettiSon!.isPlaying);
+
+        // The end view shows the find: no drag hint, bar or scan dot, and a tag on the contraband.
+        Assert.False(p.Core.tutorialObj!.activeInHierarchy);
+        Assert.Equal(Vector3.zero, p.Core.sliderImg!.transform.parent!.localScale);
+        Assert.False(p.Core.mNokta!.gameObject.activeSelf);
+        var tag = p.Game.Require("FoundMarker").transform;
+        Assert.True(tag.GetChild(0).gameObject.activeSelf);
+        Assert.True(Vector2.Distance(tag.position, HeadlessGame.ScreenPointOf(p.Item)) < 1f);
         p.Game.RunFor(2f);
         Assert.Equal(1, p.Count(Win));
         Assert.Equal(1, XRayController.lvPref);

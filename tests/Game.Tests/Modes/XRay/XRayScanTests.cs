@@ -80,6 +80,29 @@ public sealed class XRayScanTests
         Assert.InRange(Time.time - back, 2.3f, 3.1f);
     }
 
+    [Theory]
+    [InlineData(XRayScene.Name, 0)]
+    [InlineData(XRayScene.Name, 1)]
+    [InlineData(XRaySpecialScene.Name, 0)]
+    public void The_info_cards_OK_press_moves_no_scanner_and_leaves_the_bar_empty(string scene, int special)
+    {
+        using var p = XRayPlayer.Open(scene, s => s.SetInt(XRayController.PlaySpecialKey, special));
+        p.Game.RunUntil(() => !p.Core.isGameEnd, 2f, "the intro");
+        p.Game.Step(2);
+        Vector3 rest = p.Core.rbController!.position;
+        var ok = Runtime.Current.AllLiveObjects().First(g => g.name == "OkButton" && g.activeInHierarchy);
+        var okAt = RectTransformUtility.GetScreenRect((RectTransform)ok.transform).center;
+
+        // A slow click, then the finger rests where it let go, as a mouse does.
+        p.Game.Hold(okAt, 0.6f);
+        Assert.False(ok.activeInHierarchy, "the card is closed");
+        p.Game.RunFor(4f);
+        Assert.Equal(rest, p.Core.rbController.position);
+        Assert.Equal(0f, p.Fill);
+        Assert.False(p.Core.isGameEnd);
+        Assert.Equal(0, p.Count(Win));
+    }
+
     [Fact]
     public void Losing_the_scan_ray_empties_the_bar_but_keeps_the_glass_and_sensors_while_a_far_hit_resets_them()
     {

@@ -152,13 +152,10 @@ public sealed partial class Operator_Manager : Behaviour
         tutotimer += Time.deltaTime;
     }
 
-    /// <summary>
-    /// The tag of the desk button under the finger, or null. A press on a screen panel (the info card, the
-    /// skip button) is not a press on the desk beneath it.
-    /// </summary>
+    /// <summary>The tag of the desk button under the finger, or null.</summary>
     private string? PressedButton()
     {
-        if (cam == null || UIEventSystem.IsPointerOverUI()) return null;
+        if (cam == null) return null;
         var ray = cam.ScreenPointToRay(Input.mousePosition);
         if (!Physics.Raycast(ray, out var hit)) return null;
         var go = hit.collider.gameObject;

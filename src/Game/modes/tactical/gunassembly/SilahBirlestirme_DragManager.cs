@@ -57,7 +57,7 @@ public sealed class SilahBirlestirme_DragManager : Behaviour
     protected override void Update()
     {
         if (placing) return;
-        if (Input.GetMouseButtonDown(0) && !UIEventSystem.IsPointerOverUI()) Press();
+        if (Input.GetMouseButtonDown(0)) Press();
         else if (Input.GetMouseButton(0) && ObjToDrag != null) Hold();
         if (Input.GetMouseButtonUp(0) && ObjToDrag != null) Release();
     }

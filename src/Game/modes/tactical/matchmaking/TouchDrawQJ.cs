@@ -118,9 +118,6 @@ public sealed partial class TouchDrawQJ : Behaviour
 
     private void Press(Ray ray)
     {
-        // A press on a button (the info card's OK, the skip) is the button's; the board reads every other press,
-        // behind the cards and panels too.
-        if (OnButton(Input.mousePosition)) return;
         IsTutorial = false;
         if (TutorialParent != null) TutorialParent.SetActive(false);
         if (!Physics.Raycast(ray, out var hit, PressReach)) return;
@@ -167,12 +164,6 @@ public sealed partial class TouchDrawQJ : Behaviour
             Shake(cam);
             ResetLine();
         }
-    }
-
-    private static bool OnButton(Vector2 screen)
-    {
-        var hits = UIEventSystem.Raycast(screen);
-        return hits.Count > 0 && hits[0].gameObject is { } top && top.GetComponentInParent<Selectable>() != null;
     }
 
     private static myObjes? PictureOf(RaycastHit hit)

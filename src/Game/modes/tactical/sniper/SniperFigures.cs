@@ -7,7 +7,14 @@ public static class SniperFigures
 {
     public const int LockLayer = 8;
 
-    /// <summary>A figure whose limbs each carry a kinematic body and a box collider (on <paramref name="layer"/>); the head is tagged "Head".</summary>
+    /// <summary>How far a limb of a fallen figure may swing from the pose it was hit in, in degrees.</summary>
+    public const float LimbSwing = 55f;
+
+    /// <summary>
+    /// A figure whose limbs each carry a kinematic body and a box collider (on <paramref name="layer"/>); the head is tagged "Head".
+    /// Each limb is jointed to the part it hangs from, and the parts of one figure never collide with each other, so once
+    /// the bodies are let go the figure falls as one body.
+    /// </summary>
     public static GameObject Figure(string name, Transform parent, Vector3 position, float yaw, Color clothes, Color skin, int layer = 0, bool bodies = true)
     {
         var root = HumanoidRig.Build(name, parent, (part, size, runs) =>
@@ -28,10 +35,31 @@ public static class SniperFigures
             var body = part.AddComponent<Rigidbody>();
             body.isKinematic = true;
             body.mass = 3f;
+            if (part.transform.parent?.GetComponent<Rigidbody>() is { } holder) Joint(part, holder, runs);
         });
+        if (bodies) KeepApartFromItself(root);
         root.transform.localPosition = position;
         root.transform.localEulerAngles = new Vector3(0f, yaw, 0f);
         return root;
+    }
+
+    /// <summary>A ball joint at the limb's pivot, twisting about the limb, held within <see cref="LimbSwing"/>.</summary>
+    private static void Joint(GameObject part, Rigidbody holder, Vector3 runs)
+    {
+        var joint = part.AddComponent<CharacterJoint>();
+        joint.connectedBody = holder;
+        joint.axis = runs;
+        joint.swing1Limit = new SoftJointLimit { limit = LimbSwing };
+        joint.swing2Limit = new SoftJointLimit { limit = LimbSwing };
+        joint.enableProjection = true;
+    }
+
+    private static void KeepApartFromItself(GameObject root)
+    {
+        var colliders = root.GetComponentsInChildren<Collider>(true);
+        for (int i = 0; i < colliders.Length; i++)
+            for (int j = i + 1; j < colliders.Length; j++)
+                Physics.IgnoreCollision(colliders[i], colliders[j]);
     }
 
     private static AnimatorController Switch(string name, AnimationClip from, string trigger, AnimationClip to, string? back = null)

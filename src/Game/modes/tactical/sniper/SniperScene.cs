@@ -33,8 +33,10 @@ public static class SniperScene
         camera.backgroundColor = new Color(0.55f, 0.72f, 0.9f);
         rig.AddComponent<Animator>().runtimeAnimatorController = SniperFigures.CameraRig("Main Camera");
 
+        // The marksman kneels to the right of and beside the camera, wide of every view the clamp allows (up to 10° to
+        // the right, and the scope's narrow view), so his arm and weapon never cover a gunman.
         var shooter = new GameObject("ShooterRig", world);
-        shooter.transform.position = new Vector3(0.9f, 7.5f, 1.6f);
+        shooter.transform.position = new Vector3(1.7f, 7.5f, 1.1f);
         var marksman = SniperFigures.Figure("Marksman", shooter.transform, Vector3.zero, 0f, new Color(0.1f, 0.2f, 0.45f), Skin, bodies: false);
         var marksmanAnimator = marksman.AddComponent<Animator>();
         marksmanAnimator.runtimeAnimatorController = SniperFigures.Marksman();
@@ -42,8 +44,8 @@ public static class SniperScene
         var rifle = SceneShapes.Make(PrimitiveType.Cylinder, "SniperRifle", hands, new Vector3(0f, -0.3f, 0.35f), new Vector3(0.05f, 0.6f, 0.05f), new Color(0.2f, 0.2f, 0.2f), new Vector3(90f, 0f, 0f));
         var bazooka = SceneShapes.Make(PrimitiveType.Cylinder, "Bazooka", hands, new Vector3(0f, -0.1f, 0.3f), new Vector3(0.18f, 0.55f, 0.18f), new Color(0.3f, 0.36f, 0.2f), new Vector3(90f, 0f, 0f));
         bazooka.SetActive(false);
-        var aimPose = SceneShapes.Point("polisKanasPos", world, new Vector3(0.7f, 7.2f, 1.9f), Vector3.zero);
-        var bazookaPose = SceneShapes.Point("polisBazookaPos", world, new Vector3(0.5f, 7.4f, 2.1f), Vector3.zero);
+        var aimPose = SceneShapes.Point("polisKanasPos", world, new Vector3(1.6f, 7.2f, 1.3f), Vector3.zero);
+        var bazookaPose = SceneShapes.Point("polisBazookaPos", world, new Vector3(1.6f, 7.3f, 1.2f), Vector3.zero);
         var muzzle = SceneShapes.Point("fuzeTransform", world, SniperLevels.RigPosition + new Vector3(0.4f, -0.6f, 4.6f), Vector3.zero);
 
         var president = SniperFigures.Figure("President", world, SniperLevels.PresidentPosition, 180f, new Color(0.15f, 0.3f, 0.8f), Skin, bodies: false);

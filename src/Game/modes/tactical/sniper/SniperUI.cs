@@ -54,25 +54,48 @@ public static class SniperUI
         m.headShotText = head.gameObject;
         game.gameObject.SetActive(false);
 
+        // The alarm's marker is its own child, so it goes with the alarm on the levels that hide it.
         var alarm = UiFactory.Box("Alarm", canvas, new Vector2(0.5f, 0.5f), new Vector2(10f, 10f));
-        var arrow = UiFactory.Image("Arrow", alarm, new Vector2(0.5f, 0.5f), new Vector2(120f, 36f), Red, new Vector2(380f, 0f));
-        arrow.raycastTarget = false;
-        arrow.gameObject.SetActive(false);
-        var marker = UiFactory.Image("takipImage", canvas, new Vector2(0.5f, 0.5f), new Vector2(24f, 24f), new Color(1f, 0.2f, 0.1f, 0.8f));
+        AlarmArrow(alarm).SetActive(false);
+        var marker = UiFactory.Image("takipImage", alarm, new Vector2(0.5f, 0.5f), new Vector2(24f, 24f), new Color(1f, 0.2f, 0.1f, 0.8f));
         marker.raycastTarget = false;
         alarm.gameObject.AddComponent<UBAlarmController>().takipImage = marker;
 
         BuildEnd(m, shots, canvas);
 
-        var start = UiFactory.Panel("StartPanel", canvas, new Color(0.02f, 0.04f, 0.1f, 0.55f));
-        UiFactory.Label("Title", start.transform, new Vector2(0.5f, 0.5f), new Vector2(1000f, 160f), "SNIPER DUTY", 110, Color.white, new Vector2(0f, 520f), bold: true);
-        UiFactory.Label("Brief", start.transform, new Vector2(0.5f, 0.5f), new Vector2(980f, 220f),
-            "Gunmen threaten the president.\nHold to raise the scope, drag to aim,\nrelease to fire. Be quick!", 48, Color.white, new Vector2(0f, 330f));
-        UiFactory.Button("StartButton", start.transform, new Vector2(0.5f, 0f), new Vector2(560f, 180f), "START", UiFactory.PoliceBlue, () =>
+        // The scope works before the start tap, so the start card covers only the sky, takes no press off its button and
+        // steps aside while the scope is up.
+        var start = UiFactory.Box("StartPanel", canvas, new Vector2(0.5f, 1f), new Vector2(980f, 520f), new Vector2(0f, -640f));
+        var card = UiFactory.Image("Card", start, new Vector2(0.5f, 0.5f), new Vector2(980f, 520f), new Color(0.02f, 0.04f, 0.1f, 0.72f));
+        card.raycastTarget = false;
+        UiFactory.Label("Title", card.transform, new Vector2(0.5f, 1f), new Vector2(940f, 120f), "SNIPER DUTY", 90, Color.white, new Vector2(0f, -80f), bold: true);
+        UiFactory.Label("Brief", card.transform, new Vector2(0.5f, 1f), new Vector2(940f, 150f),
+            "Gunmen threaten the president.\nLook around: the clock starts with START.", 44, Color.white, new Vector2(0f, -215f));
+        UiFactory.Button("StartButton", card.transform, new Vector2(0.5f, 0f), new Vector2(460f, 140f), "START", UiFactory.PoliceBlue, () =>
         {
             m.TapToStart();
             start.gameObject.SetActive(false);
-        }, new Vector2(0f, 300f), 72);
+        }, new Vector2(0f, 100f), 64);
+        start.gameObject.AddComponent<ShownWhileScopeDown>().shown = card.gameObject;
+    }
+
+    /// <summary>A red arrow pointing along the alarm's x axis, a shaft with a two-stroke head, kept at the edge of the view.</summary>
+    private static GameObject AlarmArrow(Transform alarm)
+    {
+        const float shaft = 150f, stroke = 60f, width = 18f;
+        var arrow = UiFactory.Box("Arrow", alarm, new Vector2(0.5f, 0.5f), new Vector2(shaft, 60f), new Vector2(440f, 0f));
+        arrow.gameObject.AddComponent<ArrowAtScreenEdge>().length = shaft;
+        UiFactory.Image("Shaft", arrow, new Vector2(0.5f, 0.5f), new Vector2(shaft, width), Red).raycastTarget = false;
+        var tip = new Vector2(shaft / 2f, 0f);
+        foreach (float turn in new[] { 40f, -40f })
+        {
+            float r = turn * Mathf.Deg2Rad;
+            var centre = tip - new Vector2(MathF.Cos(r), MathF.Sin(r)) * (stroke / 2f - width / 2f);
+            var head = UiFactory.Image("Head", arrow, new Vector2(0.5f, 0.5f), new Vector2(stroke, width), Red, centre);
+            head.raycastTarget = false;
+            head.transform.localEulerAngles = new Vector3(0f, 0f, turn);
+        }
+        return arrow.gameObject;
     }
 
     private static void BuildEnd(ESuikastManager m, HiResScreenShots shots, Transform canvas)

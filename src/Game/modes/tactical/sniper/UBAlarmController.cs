@@ -24,8 +24,8 @@ public sealed class UBAlarmController : Behaviour
             return;
         }
         var screen = m._mainCamera.WorldToScreenPoint(m.dusmanList[0].transform.position + Vector3.up * 5f);
-        var marker = (RectTransform)takipImage.transform;
-        marker.anchoredPosition = new Vector2(screen.x - Screen.width * 0.5f, screen.y - Screen.height * 0.5f);
+        // Placed by its screen point, whatever the parent it is authored under (the alarm turns).
+        takipImage.transform.position = new Vector3(screen.x, screen.y, 0f);
         var pivot = RectTransformUtility.GetScreenRect((RectTransform)transform).center;
         var delta = new Vector2(screen.x, screen.y) - pivot;
         if (delta.magnitude > ShowBeyond)

@@ -6,8 +6,11 @@ namespace Patrol.Game.Modes.Tactical.ThiefStreet;
 internal static class StreetCar
 {
     public const float GrabSeconds = 0.8f;
-    public const float ArmLength = 2.6f;
+    public const float ArmLength = 3.4f;
     public static readonly Vector3 ArmPivot = new(0.9f, 1.5f, 0.6f);
+
+    /// <summary>How far back and forward the arm's root slides along the car's side during the sweep.</summary>
+    public const float SweepBack = 0.9f, SweepAhead = 1.6f;
 
     private static readonly Color Blue = new(0.1f, 0.22f, 0.6f);
     private static readonly Color White = new(0.95f, 0.96f, 1f);
@@ -116,15 +119,21 @@ internal static class StreetCar
         m.ArmAnimator = animator;
     }
 
-    /// <summary>Idle, and the grab: the arm swings out over the pavement and back; "QjBool" starts it.</summary>
+    /// <summary>
+    /// Idle, and the grab ("QjBool" starts it): the arm is out behind the officer at once and sweeps its hand forward
+    /// along the line where the pedestrians stand, from 3.3 units behind him to 4 ahead, then folds back. The sweep
+    /// meets a figure the car is just passing almost at once, so a tap as the car leaves a zone still catches, and
+    /// one the car is still crawling towards a little later: from any point of the zone the hand passes the figure.
+    /// </summary>
     private static AnimatorController GrabController()
     {
-        var rest = new AnimationClip("ArmRest").AddRotationKey("", 0f, Vector3.zero);
+        var rest = new AnimationClip("ArmRest").AddRotationKey("", 0f, Vector3.zero).AddPositionKey("", 0f, ArmPivot);
+        var ahead = ArmPivot + new Vector3(0f, 0f, SweepAhead);
+        var behind = ArmPivot - new Vector3(0f, 0f, SweepBack);
         var grab = new AnimationClip("ArmGrab") { length = GrabSeconds }
-            .AddRotationKey("", 0f, Vector3.zero)
-            .AddRotationKey("", 0.3f, new Vector3(0f, 90f, 0f))
-            .AddRotationKey("", 0.5f, new Vector3(0f, 90f, 0f))
-            .AddRotationKey("", GrabSeconds, Vector3.zero);
+            .AddRotationKey("", 0f, new Vector3(0f, 135f, 0f)).AddPositionKey("", 0f, behind)
+            .AddRotationKey("", 0.4f, new Vector3(0f, 45f, 0f)).AddPositionKey("", 0.4f, ahead)
+            .AddRotationKey("", GrabSeconds, Vector3.zero).AddPositionKey("", GrabSeconds, ArmPivot);
         grab.AddEvent(new AnimationEvent(0.7f, nameof(AnimEvents.EnableArmstouch)));
         grab.AddEvent(new AnimationEvent(0.75f, nameof(GrabClipHooks.GrabEnded)));
         var controller = new AnimatorController("OfficerArm").AddParameter(QjanimController.GrabBool, AnimatorControllerParameterType.Bool);

@@ -12,7 +12,7 @@ internal static class StreetLevels
         var trigs = new GameObject("Trigs1", world);
         var zones = new TrigsCntrl[StreetLayout.ZoneZ.Length];
         for (int i = 0; i < zones.Length; i++)
-            zones[i] = StreetArt.Trigger("Zone" + i, trigs.transform, new Vector3(StreetLayout.CarX, 2f, StreetLayout.ZoneZ[i]), ZoneSize)
+            zones[i] = StreetArt.Trigger("Zone" + i, trigs.transform, new Vector3(StreetLayout.CarX, 2f, StreetLayout.ZoneCentre(StreetLayout.ZoneZ[i])), ZoneSize)
                 .gameObject.AddComponent<TrigsCntrl>();
         m.Trigs1 = trigs;
 
@@ -81,7 +81,7 @@ internal static class StreetLevels
 
     private static GameObject TutorialZone(string name, Transform world, float z, bool hint)
     {
-        var zone = StreetArt.Trigger(name, world, new Vector3(StreetLayout.CarX, 2f, z), ZoneSize).gameObject;
+        var zone = StreetArt.Trigger(name, world, new Vector3(StreetLayout.CarX, 2f, StreetLayout.ZoneCentre(z)), ZoneSize).gameObject;
         zone.AddComponent<QjTutorialTrigger>().Istutorialpanel = hint;
         zone.SetActive(false);
         return zone;

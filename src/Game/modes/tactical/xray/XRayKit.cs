@@ -99,14 +99,22 @@ internal static class XRayKit
         return s;
     }
 
-    /// <summary>The mode's screen: title, bar with its "N/100" text, the scan dot and the idle hint.</summary>
-    public static void Screen(XRayScanCore core, string title, Vector2 hintAt)
+    private static readonly Color Plate = new(0.06f, 0.1f, 0.2f, 0.85f);
+
+    /// <summary>
+    /// The mode's screen: title, bar with its "N/100" text on a dark plate, the scan dot (drawn under the bar, so it
+    /// never covers the figures), the idle hint and the marker that shows the found item at the end.
+    /// </summary>
+    public static void Screen(XRayScanCore core, string title, Vector2 hintAt, string found)
     {
         var canvas = UiFactory.Canvas("XRayUI", sortingOrder: 1).transform;
-        var banner = ScreenKit.Rounded("Title", canvas, new Vector2(0.5f, 1f), new Vector2(900f, 120f), new Color(0.06f, 0.1f, 0.2f, 0.8f),
-            new Vector2(0f, -330f));
+        var banner = ScreenKit.Rounded("Title", canvas, new Vector2(0.5f, 1f), new Vector2(900f, 120f), Plate, new Vector2(0f, -330f));
         banner.raycastTarget = false;
         UiFactory.Label("Caption", banner.transform, title, 48, Color.white, bold: true);
+
+        var dot = UiFactory.Image("mNokta", canvas, Vector2.zero, new Vector2(26f, 26f), new Color(1f, 0.2f, 0.2f, 0.7f));
+        dot.raycastTarget = false;
+        core.mNokta = dot;
 
         var panel = UiFactory.Image("BarPanel", canvas, new Vector2(0.5f, 1f), new Vector2(760f, 70f), new Color(0f, 0f, 0f, 0.55f),
             new Vector2(0f, -470f));
@@ -120,14 +128,11 @@ internal static class XRayKit
 
         var holder = UiFactory.Box("TextHolder", panel.transform, new Vector2(0.5f, 0f), new Vector2(300f, 90f), new Vector2(0f, -60f));
         Pop(holder.gameObject, 0.25f);
+        ScreenKit.Rounded("TextPlate", holder, new Vector2(0.5f, 0.5f), new Vector2(280f, 84f), Plate).raycastTarget = false;
         var text = UiFactory.Label("sliderText", holder, "0/100", 56, UiFactory.Gold, bold: true);
         Pop(text.gameObject, 0.12f);
         core.sliderText = text;
         panel.gameObject.SetActive(false);
-
-        var dot = UiFactory.Image("mNokta", canvas, Vector2.zero, new Vector2(26f, 26f), new Color(1f, 0.2f, 0.2f, 0.7f));
-        dot.raycastTarget = false;
-        core.mNokta = dot;
 
         var hint = UiFactory.Box("tutorialObj", canvas, Vector2.zero, new Vector2(420f, 200f), hintAt);
         var finger = ScreenKit.Circle("Finger", hint, new Vector2(0.5f, 0.75f), 90f, new Color(1f, 1f, 1f, 0.85f));
@@ -142,6 +147,27 @@ internal static class XRayKit
         UiFactory.Label("HintText", hint, new Vector2(0.5f, 0.15f), new Vector2(420f, 70f), "DRAG THE SCANNER", 40, Color.white, bold: true);
         hint.gameObject.SetActive(false);
         core.tutorialObj = hint.gameObject;
+
+        FoundMarker(core, canvas, found);
+    }
+
+    /// <summary>A red tag with an arrow that points at the hidden item once it has been found.</summary>
+    private static void FoundMarker(XRayScanCore core, Transform canvas, string caption)
+    {
+        var marker = UiFactory.Box("FoundMarker", canvas, Vector2.zero, new Vector2(10f, 10f));
+        var tag = UiFactory.Box("Tag", marker, new Vector2(0.5f, 0.5f), new Vector2(10f, 10f));
+        var pill = ScreenKit.Rounded("Pill", tag, new Vector2(0.5f, 0.5f), new Vector2(440f, 92f), ScreenKit.Red, new Vector2(0f, 150f));
+        pill.raycastTarget = false;
+        UiFactory.Label("Caption", pill.transform, caption, 46, Color.white, bold: true);
+        UiFactory.Label("Arrow", tag, new Vector2(0.5f, 0.5f), new Vector2(120f, 110f), "\u2193", 96, ScreenKit.Red, new Vector2(0f, 62f), bold: true);
+        var pop = tag.gameObject.AddComponent<TweenAnimation>();
+        pop.animationType = TweenAnimationType.PunchScale;
+        pop.endValue = new Vector3(0.3f, 0.3f, 0f);
+        pop.duration = 0.5f;
+        var follow = marker.gameObject.AddComponent<FoundItemMarker>();
+        follow.core = core;
+        follow.shown = tag.gameObject;
+        tag.gameObject.SetActive(false);
     }
 
     private static void Pop(GameObject go, float duration)

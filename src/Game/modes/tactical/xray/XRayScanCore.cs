@@ -230,11 +230,14 @@ public abstract class XRayScanCore : Behaviour
     /// <summary>The end sequence, after the end flag is set; reports the win at its end.</summary>
     protected abstract IEnumerator GameComplete();
 
-    /// <summary>Shrinks the scanner and the text panel away.</summary>
+    /// <summary>Shrinks the scanner, the text panel and the bar away, and takes the drag hint and the scan dot down: the ending shows the find.</summary>
     protected void ShrinkScanner()
     {
         if (rbController != null) rbController.transform.TweenScale(Vector3.zero, 0.2f);
         if (TextParent is { } parent) parent.TweenScale(Vector3.zero, 0.2f);
+        if (BarPanel is { } bar) bar.transform.TweenScale(Vector3.zero, 0.2f);
+        if (tutorialObj != null) tutorialObj.SetActive(false);
+        if (mNokta != null) mNokta.gameObject.SetActive(false);
     }
 
     /// <summary>The vibration tick, every 0.3 s from half a second after play begins.</summary>

@@ -27,7 +27,7 @@ public static class XRayScene
         manager.lMaskDistance = 1 << XRayKit.BodyLayer;
 
         XRayKit.Scanner(manager, ScannerStart, 1.25f);
-        XRayKit.Screen(manager, "FIND THE HIDDEN WEAPON", new Vector2(760f, 560f));
+        XRayKit.Screen(manager, "FIND THE HIDDEN WEAPON", new Vector2(760f, 560f), "HIDDEN WEAPON");
         XRayKit.Confetti(manager, new Vector3(0f, 2.4f, -1.5f));
     }
 

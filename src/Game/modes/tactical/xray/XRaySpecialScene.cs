@@ -34,7 +34,7 @@ public static class XRaySpecialScene
         manager.cameraSonPos = final;
 
         XRayKit.Scanner(manager, ScannerStart, 1f);
-        XRayKit.Screen(manager, "CHECK THE TRUNK", new Vector2(330f, 640f));
+        XRayKit.Screen(manager, "CHECK THE TRUNK", new Vector2(330f, 640f), "CONTRABAND");
         XRayKit.Confetti(manager, new Vector3(0f, 2.2f, -2.2f));
     }
 
