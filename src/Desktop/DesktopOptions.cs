@@ -13,6 +13,15 @@ public sealed class DesktopOptions
     public string? Scene { get; private set; }
     public int? Seed { get; private set; }
 
+    /// <summary>Lift the frame-rate cap and write every frame's time to this CSV file (see <see cref="FrameTimeLog"/>).</summary>
+    public string? FrameTimesPath { get; private set; }
+
+    /// <summary>Open every level scene in turn for this many seconds each, then quit (0: no tour).</summary>
+    public float TourSeconds { get; private set; }
+
+    /// <summary>How many level loads the tour makes, going round the level scenes (0: each once).</summary>
+    public int TourLoads { get; private set; }
+
     /// <summary>The pointer steps of <c>--script FILE</c>; the window's mouse when null.</summary>
     public IReadOnlyList<ScriptStep>? Script { get; private set; }
 
@@ -48,6 +57,18 @@ public sealed class DesktopOptions
                     if (int.TryParse(Next(), out int s)) o.Seed = s;
                     else error = "--seed needs a whole number";
                     break;
+                case "--frame-times":
+                    o.FrameTimesPath = Next();
+                    if (string.IsNullOrEmpty(o.FrameTimesPath)) error = "--frame-times needs a file path";
+                    break;
+                case "--tour":
+                    if (float.TryParse(Next(), System.Globalization.NumberStyles.Float, System.Globalization.CultureInfo.InvariantCulture, out float t) && t > 0f) o.TourSeconds = t;
+                    else error = "--tour needs a positive number of seconds";
+                    break;
+                case "--tour-loads":
+                    if (int.TryParse(Next(), out int loads) && loads > 0) o.TourLoads = loads;
+                    else error = "--tour-loads needs a positive number";
+                    break;
                 case "--script":
                     if (Next() is { Length: > 0 } script) o.Script = ScriptedPointerSource.Parse(script, out error);
                     else error = "--script needs a file path";
@@ -62,5 +83,6 @@ public sealed class DesktopOptions
     }
 
     public const string Usage =
-        "usage: Patrol.Desktop [--scene NAME] [--seed N] [--debug] [--script FILE] [--screenshot PATH [--frames N] [--require-content]]";
+        "usage: Patrol.Desktop [--scene NAME] [--seed N] [--debug] [--script FILE] [--screenshot PATH [--frames N] [--require-content]]" +
+        " [--frame-times FILE] [--tour SECONDS [--tour-loads N]]";
 }

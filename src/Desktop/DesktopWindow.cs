@@ -8,7 +8,8 @@ namespace Patrol.Desktop;
 /// The window and its frame loop: the engine's frame with the real frame time, the world and the UI
 /// over it drawn letterboxed into the resizable window at the window's pixel size, focus changes
 /// passed on, and the optional screenshot of a given frame (drawn through a canvas of the reference
-/// size, so the picture does not depend on the window).
+/// size, so the picture does not depend on the window). With a frame-time file the frame rate is not
+/// capped and every frame's time is written to it; with a tour the level scenes are opened in turn.
 /// </summary>
 internal sealed class DesktopWindow : IDisposable
 {
@@ -17,26 +18,34 @@ internal sealed class DesktopWindow : IDisposable
     private const float ScreenshotFrameSeconds = 1f / 60f;
 
     private readonly DesktopOptions _options;
+    /// <summary>The reference-size picture that screenshots save; made only for a screenshot run.</summary>
     private readonly RenderTexture2D _canvas;
     private readonly GpuResources _gpu = new();
     private readonly FontSet _fonts;
     private readonly RaylibRenderer _renderer;
     private readonly FrameStats _stats = new();
-    private readonly SceneTarget _scene = new();
+    private readonly FrameTimeLog? _times;
+    private readonly Func<bool>? _screenshotNow;
     private bool _focused = true;
 
-    public DesktopWindow(DesktopOptions options)
+    /// <param name="screenshotNow">See <see cref="DesktopHost.Run"/>: picks the screenshot's frame, the frames before it not drawn.</param>
+    public DesktopWindow(DesktopOptions options, Func<bool>? screenshotNow = null)
     {
         _options = options;
+        _screenshotNow = options.ScreenshotPath is null ? null : screenshotNow;
         SetTraceLogLevel(TraceLogLevel.Warning);
         SetConfigFlags(ConfigFlags.ResizableWindow);
         InitWindow(CanvasWidth / 2, CanvasHeight / 2, "Patrol Precinct");
         if (!IsWindowReady()) throw new InvalidOperationException("The window could not be opened");
         SetWindowMinSize(180, 320);
-        SetTargetFPS(60);
+        if (options.FrameTimesPath is { } times) _times = new FrameTimeLog(times);
+        SetTargetFPS(_times is null ? 60 : 0);
         SetExitKey(KeyboardKey.Null);
-        _canvas = LoadRenderTexture(CanvasWidth, CanvasHeight);
-        SetTextureFilter(_canvas.Texture, TextureFilter.Bilinear);
+        if (options.ScreenshotPath is not null)
+        {
+            _canvas = LoadRenderTexture(CanvasWidth, CanvasHeight);
+            SetTextureFilter(_canvas.Texture, TextureFilter.Bilinear);
+        }
         _fonts = new FontSet();
         _renderer = new RaylibRenderer(_gpu, _fonts);
         Input.SetSource(options.Script is { } script ? new ScriptedPointerSource(new RaylibInputSource(), script) : new RaylibInputSource());
@@ -46,6 +55,7 @@ internal sealed class DesktopWindow : IDisposable
     public int Run(string firstScene)
     {
         Runtime.Current.LoadFirstScene(firstScene);
+        var tour = _options.TourSeconds > 0f ? SceneTour.Start(_options.TourSeconds, _options.TourLoads) : null;
         int frame = 0;
         while (!WindowShouldClose() && !Application.QuitRequested)
         {
@@ -53,21 +63,32 @@ internal sealed class DesktopWindow : IDisposable
             float dt = _options.ScreenshotPath is not null ? ScreenshotFrameSeconds : GetFrameTime();
             if (DebugSwitch.On && frame > 0) _stats.Add(GetFrameTime());
             _stats.BeginWork();
+            _times?.BeginFrame();
             UpdateFocus();
             Runtime.Current.Frame(frame == 0 && _options.ScreenshotPath is null ? 0f : dt);
             frame++;
+            bool save = _options.ScreenshotPath is not null && (frame >= _options.Frames || _screenshotNow?.Invoke() == true);
+            if (_screenshotNow is not null && !save)
+            {
+                // Nothing on screen depends on earlier frames having been drawn: only the saved one is.
+                PollInputEvents();
+                continue;
+            }
 
+            _times?.Switch(FrameStage.World);
             _gpu.BeginFrame();
             var list = RenderList.Capture();
+            _times?.Switch(FrameStage.UI);
             var ui = UIDrawList.Build();
+            _times?.Switch(FrameStage.World);
             var box = new Letterbox(GetScreenWidth(), GetScreenHeight());
             _renderer.DrawTextureCameras(list, ui);
             if (_options.ScreenshotPath is not null) DrawThroughCanvas(list, ui, box);
             else DrawAtWindowSize(list, ui, box);
             if (frame % 120 == 0) _gpu.Sweep();
+            _times?.EndFrame(tour?.Visit ?? 0, tour?.Scene ?? SceneManager.GetActiveScene().name);
 
-            if (_options.ScreenshotPath is not null && frame >= _options.Frames)
-                return SaveCanvas(_options.ScreenshotPath);
+            if (save) return SaveCanvas(_options.ScreenshotPath!);
         }
         return 0;
     }
@@ -77,30 +98,40 @@ internal sealed class DesktopWindow : IDisposable
     {
         BeginTextureMode(_canvas);
         ClearBackground(Raylib_cs.Color.Black);
-        _renderer.DrawScreenCameras(list, CanvasWidth, CanvasHeight, ui);
+        _renderer.DrawScreenCameras(list, DrawArea.Whole(CanvasWidth, CanvasHeight), ui);
+        _times?.Switch(FrameStage.UI);
         _renderer.DrawUI(ui, 1f, 0f, 0f);
         EndTextureMode();
+        _times?.Switch(FrameStage.World);
         BeginDrawing();
         ClearBackground(Raylib_cs.Color.Black);
         // Blending inside the canvas leaves its alpha below 1 at soft edges; its colours are final, so copy them as they are.
-        SceneTarget.CopyOpaque(_canvas.Texture, new Rectangle(box.OffsetX, box.OffsetY, box.Width, box.Height));
+        CopyOpaque(_canvas.Texture, new Rectangle(box.OffsetX, box.OffsetY, box.Width, box.Height));
         EndFrame(box);
     }
 
+    /// <summary>Copies a render texture's colours (alpha ignored) upright into a rectangle of the current target, y down.</summary>
+    private static void CopyOpaque(Raylib_cs.Texture2D texture, Rectangle destination)
+    {
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableColorBlend();
+        DrawTexturePro(texture, new Rectangle(0, 0, texture.Width, -texture.Height), destination,
+            System.Numerics.Vector2.Zero, 0f, Raylib_cs.Color.White);
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableColorBlend();
+    }
+
     /// <summary>
-    /// The 3D view at the letterbox's own pixel size, then the UI straight into the window, scaled, so
-    /// both are as sharp as the window allows at any size and a small window pays for no more pixels than it shows.
+    /// The 3D view straight into the letterbox of the window at its own pixel size, then the UI over it,
+    /// scaled, so both are as sharp as the window allows at any size and a small window pays for no more
+    /// pixels than it shows.
     /// </summary>
     private void DrawAtWindowSize(RenderList list, UIDrawList ui, Letterbox box)
     {
-        var scene = _scene.Ensure((int)MathF.Round(box.Width), (int)MathF.Round(box.Height));
-        BeginTextureMode(scene);
-        ClearBackground(Raylib_cs.Color.Black);
-        _renderer.DrawScreenCameras(list, scene.Texture.Width, scene.Texture.Height, ui);
-        EndTextureMode();
         BeginDrawing();
         ClearBackground(Raylib_cs.Color.Black);
-        SceneTarget.CopyOpaque(scene.Texture, new Rectangle(box.OffsetX, box.OffsetY, box.Width, box.Height));
+        _renderer.DrawScreenCameras(list, DrawArea.Inside(box, GetScreenWidth(), GetScreenHeight()), ui);
+        _times?.Switch(FrameStage.UI);
         BeginScissorMode((int)box.OffsetX, (int)box.OffsetY, (int)MathF.Ceiling(box.Width), (int)MathF.Ceiling(box.Height));
         _renderer.DrawUI(ui, box.Scale, box.OffsetX, box.OffsetY);
         EndScissorMode();
@@ -111,6 +142,7 @@ internal sealed class DesktopWindow : IDisposable
     {
         if (DebugSwitch.On) DrawFPS((int)box.OffsetX + 8, (int)box.OffsetY + 8);
         _stats.EndWork();
+        _times?.Switch(FrameStage.Present);
         EndDrawing();
     }
 
@@ -151,10 +183,10 @@ internal sealed class DesktopWindow : IDisposable
     {
         RenderTexture.OffscreenRenderer = null;
         _renderer.Dispose();
-        _scene.Dispose();
         _fonts.Dispose();
         _gpu.Dispose();
-        UnloadRenderTexture(_canvas);
+        _times?.Dispose();
+        if (_options.ScreenshotPath is not null) UnloadRenderTexture(_canvas);
         CloseWindow();
     }
 }

@@ -4,12 +4,12 @@ namespace Patrol.Desktop;
 
 /// <summary>
 /// Writes log lines to the console and appends them to a log file (flushed per line). Some modes log
-/// every frame, so the file is bounded: past <see cref="MaxBytes"/> it becomes "patrol.log.1"
-/// (replacing the older one) and a new file starts.
+/// every frame, so the file is bounded as <see cref="LogFileRotation"/> says: past <see cref="MaxBytes"/> it
+/// becomes "patrol.log.1" (replacing the older one) and a new file starts.
 /// </summary>
 public sealed class FileLogSink : ILogSink, IDisposable
 {
-    public const long MaxBytes = 4 * 1024 * 1024;
+    public const long MaxBytes = LogFileRotation.MaxBytes;
 
     private StreamWriter? _file;
     private readonly object _lock = new();
@@ -36,11 +36,11 @@ public sealed class FileLogSink : ILogSink, IDisposable
 
     private void RotateIfFull()
     {
-        if (_file is null || _file.BaseStream.Length < MaxBytes) return;
+        if (_file is null || !LogFileRotation.IsFull(_file.BaseStream.Length)) return;
         try
         {
             _file.Dispose();
-            File.Move(Path, Path + ".1", overwrite: true);
+            LogFileRotation.Rotate(Path);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {

@@ -23,14 +23,14 @@ internal sealed class FontSet : IDisposable
 
     public FontSet(string family = "DejaVu Sans")
     {
-        string? file = FindFontFile(family);
+        string? file = FontFileCheck.Usable(FindFontFile(family));
         _file = file;
         if (file is null)
         {
             Log.Warning($"No font file for '{family}'; using the built-in font");
             return;
         }
-        string? bold = FindFontFile(family + ":bold");
+        string? bold = FontFileCheck.Usable(FindFontFile(family + ":bold"));
         _boldFile = bold is not null && bold != file ? bold : null;
         foreach (int size in Sizes)
         {

@@ -7,7 +7,7 @@ namespace Patrol.Desktop;
 
 /// <summary>
 /// Draws a <see cref="RenderList"/>: every camera into its viewport of the canvas or of its render
-/// texture, in depth order, clearing as its flags say; opaque meshes first, then transparent and
+/// texture, in depth order, clearing as its flags say; of the meshes inside its view, opaque ones first, then transparent and
 /// additive ones from back to front without depth writes, then effects and world-space UI; then the
 /// camera's world texts, flat on screen. Screen-space UI is drawn over everything by <see cref="DrawUI"/>.
 /// </summary>
@@ -20,9 +20,11 @@ internal sealed unsafe class RaylibRenderer : IDisposable
     private readonly UIPainter _ui;
     private UIDrawList? _uiList;
     private Raylib_cs.Material _material;
+    private readonly Raylib_cs.Shader _defaultShader;
     private readonly Raylib_cs.Texture2D _white;
     private readonly List<(MeshDraw Draw, float Depth)> _blended = new();
     private readonly Mirror _mirror = default;
+    private bool _blending = true;
 
     public RaylibRenderer(GpuResources gpu, FontSet fonts)
     {
@@ -31,8 +33,8 @@ internal sealed unsafe class RaylibRenderer : IDisposable
         _ui = new UIPainter(gpu, fonts);
         _material = LoadMaterialDefault();
         _white = _material.Maps[(int)MaterialMapIndex.Albedo].Texture;
-        if (_shader.Valid) _material.Shader = _shader.Shader;
-        else Log.Warning("Lit shader unavailable; drawing without lighting");
+        _defaultShader = _material.Shader;
+        if (!_shader.Valid) Log.Warning("Lit shader unavailable; drawing without lighting");
     }
 
     public GpuResources Gpu { get; }
@@ -47,24 +49,24 @@ internal sealed unsafe class RaylibRenderer : IDisposable
             if (cam.target is null) continue;
             var rt = Gpu.Target(cam.target);
             BeginTextureMode(rt);
-            DrawCamera(list, cam, cam.target.width, cam.target.height);
+            DrawCamera(list, cam, DrawArea.Whole(cam.target.width, cam.target.height));
             EndTextureMode();
         }
     }
 
-    /// <summary>Draws the screen cameras into the current target (the canvas) of the given size.</summary>
-    public void DrawScreenCameras(RenderList list, int width, int height, UIDrawList? ui = null)
+    /// <summary>Draws the screen cameras into an area of the current target (the canvas or the window).</summary>
+    public void DrawScreenCameras(RenderList list, in DrawArea area, UIDrawList? ui = null)
     {
         _uiList = ui;
         foreach (var cam in list.cameras)
-            if (cam.target is null) DrawCamera(list, cam, width, height);
+            if (cam.target is null) DrawCamera(list, cam, area);
     }
 
-    private void DrawCamera(RenderList list, in CameraDraw cam, int width, int height)
+    private void DrawCamera(RenderList list, in CameraDraw cam, in DrawArea area)
     {
         var vp = cam.viewport;
-        int vx = (int)MathF.Round(vp.x * width), vy = (int)MathF.Round(vp.y * height);
-        int vw = Math.Max(1, (int)MathF.Round(vp.width * width)), vh = Math.Max(1, (int)MathF.Round(vp.height * height));
+        int vx = area.X + (int)MathF.Round(vp.x * area.Width), vy = area.Y + (int)MathF.Round(vp.y * area.Height);
+        int vw = Math.Max(1, (int)MathF.Round(vp.width * area.Width)), vh = Math.Max(1, (int)MathF.Round(vp.height * area.Height));
         Clear(cam, vx, vy, vw, vh);
 
         Rlgl.DrawRenderBatchActive();
@@ -79,13 +81,15 @@ internal sealed unsafe class RaylibRenderer : IDisposable
         Rlgl.EnableDepthTest();
 
         if (_shader.Valid) _shader.SetScene(list, _mirror);
+        var frustum = new ViewFrustum(cam);
         _blended.Clear();
         foreach (var d in list.meshes)
         {
-            if (!cam.Draws(d.layer)) continue;
+            if (!cam.Draws(d.layer) || !frustum.Sees(d.bounds)) continue;
             if (d.renderMode == MaterialRenderMode.Opaque) DrawMesh(d);
             else _blended.Add((d, cam.worldToCamera.MultiplyPoint3x4(d.bounds.center).z));
         }
+        Blend(true);
         if (_blended.Count > 0)
         {
             _blended.Sort(static (a, b) => b.Depth.CompareTo(a.Depth));
@@ -109,9 +113,9 @@ internal sealed unsafe class RaylibRenderer : IDisposable
         Rlgl.MatrixMode(MatrixMode.ModelView);
         Rlgl.LoadIdentity();
         Rlgl.DisableDepthTest();
-        Rlgl.Viewport(0, 0, width, height);
+        Rlgl.Viewport(0, 0, area.TargetWidth, area.TargetHeight);
 
-        _texts.Draw(list, cam, vx, vy, vw, vh, height);
+        _texts.Draw(list, cam, vx, vy, vw, vh, area.TargetHeight);
     }
 
     /// <summary>Draws the screen-space UI over the current target, the reference screen placed at an offset and scale (y down).</summary>
@@ -134,12 +138,15 @@ internal sealed unsafe class RaylibRenderer : IDisposable
     private void DrawMesh(in MeshDraw d)
     {
         var model = Mirror.Matrix(d.localToWorld);
-        var texture = Gpu.Texture(d.texture) ?? _white;
-        // Opaque surfaces ignore the colour's alpha (blending stays on in raylib).
-        var color = d.renderMode == MaterialRenderMode.Opaque ? d.color.WithAlpha(1f) : d.color;
+        var gpuTexture = Gpu.Texture(d.texture);
+        bool opaque = d.renderMode == MaterialRenderMode.Opaque;
+        // Opaque surfaces ignore the colour's alpha; without a texture nothing of them can show through,
+        // so they skip blending (which would only read back the pixels they cover).
+        var color = opaque ? d.color.WithAlpha(1f) : d.color;
+        Blend(!opaque || gpuTexture is not null);
         _material.Maps[(int)MaterialMapIndex.Albedo].Color = ToRaylib(color);
-        _material.Maps[(int)MaterialMapIndex.Albedo].Texture = texture;
-        if (_shader.Valid) _shader.SetDraw(d, unlit: false);
+        _material.Maps[(int)MaterialMapIndex.Albedo].Texture = gpuTexture ?? _white;
+        _material.Shader = (_shader.Valid ? _shader.ForDraw(d, textured: gpuTexture is not null) : null) ?? _defaultShader;
         if (d.primitive is PrimitiveType type)
         {
             foreach (var (mesh, place) in _primitives.Parts(type))
@@ -151,6 +158,15 @@ internal sealed unsafe class RaylibRenderer : IDisposable
         }
     }
 
+    /// <summary>Switches blending on or off for the meshes drawn next (it is on everywhere else).</summary>
+    private void Blend(bool on)
+    {
+        if (on == _blending) return;
+        _blending = on;
+        if (on) Rlgl.EnableColorBlend();
+        else Rlgl.DisableColorBlend();
+    }
+
     public static RColor ToRaylib(Patrol.Engine.Color c) => new(
         (byte)Math.Clamp((int)MathF.Round(c.r * 255f), 0, 255), (byte)Math.Clamp((int)MathF.Round(c.g * 255f), 0, 255),
         (byte)Math.Clamp((int)MathF.Round(c.b * 255f), 0, 255), (byte)Math.Clamp((int)MathF.Round(c.a * 255f), 0, 255));
@@ -160,7 +176,8 @@ internal sealed unsafe class RaylibRenderer : IDisposable
         _primitives.Dispose();
         _effects.Dispose();
         _shader.Dispose();
-        // The material's shader is the lit shader (already unloaded) and its texture raylib's own.
+        // The material's shader is raylib's or a lit one (already unloaded), and its texture raylib's own.
+        _material.Shader = _defaultShader;
         MemFree(_material.Maps);
     }
 }

@@ -19,6 +19,17 @@ public static class GameApp
         foreach (var registration in Registrations) registration();
     }
 
+    /// <summary>
+    /// The scene to open the app with when it is asked to start at <paramref name="scene"/> (a developer's
+    /// shortcut): a level scene is opened as the level flow opens it, so its info card, analytics key, start
+    /// event and restart are that level's; any other scene opens as it is.
+    /// </summary>
+    public static string LaunchScene(string scene)
+    {
+        if (scene != FirstScene && LevelManagerNew.RecordOpening(scene)) Log.Info($"Launched straight into the level '{scene}'");
+        return scene;
+    }
+
     /// <summary>Puts every class-wide game field back to its value at app start (stored progress stays).</summary>
     public static void ResetStatics()
     {
@@ -52,6 +63,8 @@ public static class GameApp
         Modes.Tactical.Training.TrainingScenes.Register,
         Modes.Road.TrafficControl.TrafficControlScenes.Register,
         Modes.Road.Convoy.ConvoyScenes.Register,
+        Modes.Road.Helicopter.HeliScenes.Register,
+        Modes.Road.Overtake.OvertakeScenes.Register,
         // Last: the service objects of the run, under the persistent root, before the first scene.
         () => Services.Services.EnsureCreated(),
         // The level and result screens, and the consent step and rate panel under the persistent root.

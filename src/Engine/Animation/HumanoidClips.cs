@@ -48,12 +48,23 @@ public static class HumanoidClips
         (0.4f, Seated with { HipsYaw = -60f }),
         (0.8f, Seated with { HipsYaw = -90f, LegL = -60f, ShinL = 50f, Hips = new Vector3(-0.3f, -0.35f, 0f) }),
         (1.3f, Stand with { HipsYaw = -90f, Torso = 15f, Hips = new Vector3(-0.7f, -0.05f, 0f) }),
-        (1.6f, Stand with { HipsYaw = -90f, Hips = new Vector3(-0.8f, 0f, 0f) }));
+        (1.6f, Stand with { HipsYaw = GotOutYaw, Hips = GotOutHips }));
 
-    /// <summary>Hands go behind the back, as when cuffed, and stay.</summary>
-    public static AnimationClip Arrest() => Clip("arrest", WrapMode.ClampForever,
-        (0f, Stand),
-        (0.4f, Stand with { ArmL = 35f, ArmR = 35f, ForeL = -70f, ForeR = -70f, ArmLOut = -12f, ArmROut = -12f, Head = 15f }));
+    /// <summary>The hips offset and turn at the end of <see cref="GetOut"/>: standing beside the seat, outside the door.</summary>
+    public static readonly Vector3 GotOutHips = new(-0.8f, 0f, 0f);
+    public const float GotOutYaw = -90f;
+
+    /// <summary>
+    /// Hands go behind the back, as when cuffed, and stay. The figure stands where the hips offset and turn put
+    /// it (the rest stance by default; <see cref="GotOutHips"/> and <see cref="GotOutYaw"/> after getting out).
+    /// </summary>
+    public static AnimationClip Arrest(Vector3 hips = default, float hipsYaw = 0f)
+    {
+        var at = Stand with { Hips = hips, HipsYaw = hipsYaw };
+        return Clip("arrest", WrapMode.ClampForever,
+            (0f, at),
+            (0.4f, at with { ArmL = 35f, ArmR = 35f, ForeL = -70f, ForeR = -70f, ArmLOut = -12f, ArmROut = -12f, Head = 15f }));
+    }
 
     /// <summary>Both arms come up to hold a gun at eye height and stay.</summary>
     public static AnimationClip RaiseGun() => Clip("raisegun", WrapMode.ClampForever,

@@ -3,6 +3,7 @@ namespace Patrol.Engine;
 public sealed partial class Runtime
 {
     internal readonly BehaviourLists Lists = new();
+    internal readonly DrawnPoseTracker DrawnPoses = new();
     private readonly List<Behaviour> _pendingStart = new();
 
     /// <summary>Physics steps run in one frame at most; the rest of a long hitch is dropped.</summary>
@@ -11,7 +12,8 @@ public sealed partial class Runtime
     /// <summary>
     /// Runs one frame of <paramref name="realDelta"/> seconds, always in this order:
     /// 1. clocks advance (scaled by the time scale); 2. input is read; 3. pending Starts run;
-    /// 4. physics steps for the scaled time owed (FixedUpdate, physics, then sequences waiting on a step);
+    /// 4. physics steps for the scaled time owed (FixedUpdate, physics, then sequences waiting on a step),
+    ///    with the poses of interpolated objects kept before and after each;
     /// 5. early systems (UI events); 6. Update; 7. timed destroys, delayed calls, coroutines;
     /// 8. post-update systems (tweens, animation); 9. LateUpdate and post-late systems;
     /// 10. end-of-frame sequences, destroys, then a pending scene switch.
@@ -64,9 +66,11 @@ public sealed partial class Runtime
             try
             {
                 RunPendingStarts();
+                DrawnPoses.BeginStep(this);
                 RunList(Lists.FixedUpdate, static b => b.FixedUpdate());
                 RunSystems(static s => s.FixedStep());
                 Coroutines.ResumeKind(WaitKind.FixedStep);
+                DrawnPoses.EndStep(this);
             }
             finally
             {

@@ -25,6 +25,15 @@ public class Transform : Component, IEnumerable<Transform>
     /// <summary>Bumped on every change of this transform's world pose; renderers and physics read it.</summary>
     public int Version { get; private set; }
 
+    /// <summary>
+    /// Bumped when the pose of any descendant changes relative to this transform (its local pose or its
+    /// parent), but not when this transform itself moves: what is laid out beneath it stayed as it was.
+    /// </summary>
+    internal int DescendantVersion { get; private set; }
+
+    /// <summary>The drawn pose kept for this transform while its moves between physics steps are interpolated.</summary>
+    internal DrawnPoseTrack? drawnPose;
+
     public Transform? parent
     {
         get => parentInternal;
@@ -78,6 +87,7 @@ public class Transform : Component, IEnumerable<Transform>
         Vector3 scale = lossyScale;
         bool wasActive = gameObject.activeInHierarchy;
 
+        for (var p = parentInternal; p is not null; p = p.parentInternal) p.DescendantVersion++;
         if (parentInternal is not null) parentInternal.children.Remove(this);
         else gameObject.scene.RemoveRoot(this);
         parentInternal = newParent;
@@ -288,11 +298,18 @@ public class Transform : Component, IEnumerable<Transform>
         _localScale = other._localScale;
     }
 
+    /// <summary>This transform's pose or parent changed: it and its descendants move, its ancestors' layout changed.</summary>
     internal void MarkDirty()
+    {
+        for (var p = parentInternal; p is not null; p = p.parentInternal) p.DescendantVersion++;
+        MarkTreeDirty();
+    }
+
+    private void MarkTreeDirty()
     {
         _dirty = true;
         Version++;
-        foreach (var c in children) c.MarkDirty();
+        foreach (var c in children) c.MarkTreeDirty();
         OnTransformChanged();
     }
 

@@ -10,7 +10,7 @@ public sealed class LensFlare : Behaviour
     public float fadeSpeed = 3f;
 
     /// <summary>Where the glare is drawn.</summary>
-    public Vector3 position => transform.position;
+    public Vector3 position => DrawnPose.Position(transform);
 
     protected internal override void OnEnable() => Runtime.Current.GetSystem<EffectsSystem>().Add(this);
 

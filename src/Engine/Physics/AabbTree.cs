@@ -3,7 +3,8 @@ namespace Patrol.Engine;
 /// <summary>
 /// A bounding-volume tree over a set of colliders, built top-down by splitting at the median of
 /// the longest axis. Rebuilt as a whole (cheap for a few thousand items); arrays are reused, so a
-/// rebuild or a query makes no garbage once the tree has reached its size.
+/// rebuild or a query makes no garbage once the tree has reached its size. The boxes are taken when
+/// it is built: the colliders' world boxes, or boxes in another frame given by the caller.
 /// </summary>
 internal sealed class AabbTree
 {
@@ -17,6 +18,7 @@ internal sealed class AabbTree
     private Node[] _nodes = new Node[16];
     private int _nodeCount;
     private Collider[] _items = new Collider[8];
+    private Aabb[] _boxes = new Aabb[8];
     private Vector3[] _centers = new Vector3[8];
     private int _itemCount;
     private int[] _stack = new int[64];
@@ -24,18 +26,24 @@ internal sealed class AabbTree
 
     public int Count => _itemCount;
 
-    public void Build(List<Collider> colliders)
+    /// <summary>Builds over the colliders' world boxes.</summary>
+    public void Build(List<Collider> colliders) => Build(colliders, null);
+
+    /// <summary>Builds over the given boxes, one per collider in the same order (their world boxes when null).</summary>
+    public void Build(List<Collider> colliders, List<Aabb>? boxes)
     {
         _itemCount = colliders.Count;
         if (_items.Length < _itemCount)
         {
             Array.Resize(ref _items, Math.Max(_itemCount, _items.Length * 2));
+            Array.Resize(ref _boxes, _items.Length);
             Array.Resize(ref _centers, _items.Length);
         }
         for (int i = 0; i < _itemCount; i++)
         {
             _items[i] = colliders[i];
-            _centers[i] = colliders[i].aabb.Center;
+            _boxes[i] = boxes is null ? colliders[i].aabb : boxes[i];
+            _centers[i] = _boxes[i].Center;
         }
         _nodeCount = 0;
         if (_itemCount > 0) BuildNode(0, _itemCount);
@@ -45,8 +53,8 @@ internal sealed class AabbTree
     {
         if (_nodeCount == _nodes.Length) Array.Resize(ref _nodes, _nodes.Length * 2);
         int id = _nodeCount++;
-        Aabb box = _items[start].aabb;
-        for (int i = start + 1; i < start + count; i++) box = box.Union(_items[i].aabb);
+        Aabb box = _boxes[start];
+        for (int i = start + 1; i < start + count; i++) box = box.Union(_boxes[i]);
         if (count <= LeafSize)
         {
             _nodes[id] = new Node { box = box, left = -1, right = -1, start = start, count = count };
@@ -76,6 +84,7 @@ internal sealed class AabbTree
                 if (i <= j)
                 {
                     (_items[i], _items[j]) = (_items[j], _items[i]);
+                    (_boxes[i], _boxes[j]) = (_boxes[j], _boxes[i]);
                     (_centers[i], _centers[j]) = (_centers[j], _centers[i]);
                     i++;
                     j--;
@@ -100,7 +109,7 @@ internal sealed class AabbTree
             if (n.left < 0)
             {
                 for (int i = n.start; i < n.start + n.count; i++)
-                    if (_items[i].aabb.Overlaps(box)) output.Add(_items[i]);
+                    if (_boxes[i].Overlaps(box)) output.Add(_items[i]);
                 continue;
             }
             Push(n.left, ref sp);
@@ -121,7 +130,7 @@ internal sealed class AabbTree
             if (n.left < 0)
             {
                 for (int i = n.start; i < n.start + n.count; i++)
-                    if (_items[i].aabb.RayHits(origin, invDir, maxDistance, out _)) output.Add(_items[i]);
+                    if (_boxes[i].RayHits(origin, invDir, maxDistance, out _)) output.Add(_items[i]);
                 continue;
             }
             Push(n.left, ref sp);

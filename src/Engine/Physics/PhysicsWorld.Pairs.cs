@@ -14,11 +14,6 @@ public sealed partial class PhysicsWorld
     /// <summary>Finds every touching pair: moving colliders against the static tree and against each other.</summary>
     private void FindPairs(float dt)
     {
-        if (_staticDirty)
-        {
-            _staticTree.Build(_static);
-            _staticDirty = false;
-        }
         _movingTree.Build(_moving);
         for (int i = 0; i < _moving.Count; i++) _moving[i].queryStamp = i;
 
@@ -27,7 +22,7 @@ public sealed partial class PhysicsWorld
             var m = _moving[i];
             Aabb box = m.aabb.Expanded(ContactOffset);
             _candidates.Clear();
-            _staticTree.Query(box, _candidates);
+            _staticSet.Query(box, _candidates);
             for (int k = 0; k < _candidates.Count; k++) ProcessPair(m, _candidates[k], dt);
             _candidates.Clear();
             _movingTree.Query(box, _candidates);

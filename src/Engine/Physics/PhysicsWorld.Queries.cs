@@ -28,15 +28,10 @@ public sealed partial class PhysicsWorld
         _queryDirty = false;
         if (!_topologyDirty && ParentsChanged()) _topologyDirty = true;
         if (_topologyDirty) Reclassify();
-        foreach (var c in _static)
-        {
-            if (c.shapeVersion == c.transform.Version) continue;
-            c.RefreshShape();
-            _staticDirty = true;
-        }
+        // Between steps, whatever is found moved counts as moved for the next step.
+        _staticSet.Refresh(_step + 1);
         foreach (var c in _moving)
             if (c.shapeVersion != c.transform.Version) c.RefreshShape();
-        if (_staticDirty) { _staticTree.Build(_static); _staticDirty = false; }
         _movingTree.Build(_moving);
     }
 
@@ -46,7 +41,7 @@ public sealed partial class PhysicsWorld
         if (inflate <= 0f)
         {
             var inv = new Vector3(1f / NonZero(dir.x), 1f / NonZero(dir.y), 1f / NonZero(dir.z));
-            _staticTree.QueryRay(origin, inv, maxDistance, _queryCandidates);
+            _staticSet.QueryRay(origin, dir, maxDistance, _queryCandidates);
             _movingTree.QueryRay(origin, inv, maxDistance, _queryCandidates);
             return;
         }
@@ -54,7 +49,7 @@ public sealed partial class PhysicsWorld
         float len = float.IsPositiveInfinity(maxDistance) ? 1E5f : maxDistance;
         Vector3 end = origin + dir * len;
         var box = new Aabb(Vector3.Min(origin, end), Vector3.Max(origin, end)).Expanded(inflate);
-        _staticTree.Query(box, _queryCandidates);
+        _staticSet.Query(box, _queryCandidates);
         _movingTree.Query(box, _queryCandidates);
     }
 
@@ -150,7 +145,7 @@ public sealed partial class PhysicsWorld
         PrepareQueries();
         _queryCandidates.Clear();
         Aabb box = shape.Bounds();
-        _staticTree.Query(box, _queryCandidates);
+        _staticSet.Query(box, _queryCandidates);
         _movingTree.Query(box, _queryCandidates);
         int n = 0;
         for (int i = 0; i < _queryCandidates.Count; i++)
@@ -168,7 +163,7 @@ public sealed partial class PhysicsWorld
     internal void GatherSolids(in Aabb box, List<Collider> output)
     {
         PrepareQueries();
-        _staticTree.Query(box, output);
+        _staticSet.Query(box, output);
         _movingTree.Query(box, output);
     }
 
@@ -177,7 +172,7 @@ public sealed partial class PhysicsWorld
         PrepareQueries();
         _queryCandidates.Clear();
         Aabb box = shape.Bounds();
-        _staticTree.Query(box, _queryCandidates);
+        _staticSet.Query(box, _queryCandidates);
         _movingTree.Query(box, _queryCandidates);
         foreach (var c in _queryCandidates)
             if (Accepts(c, layerMask, q) && Narrowphase.Overlap(shape, c.shape, _raw)) return true;

@@ -42,13 +42,7 @@ public sealed partial class PhysicsWorld
 
     private void RefreshShapes()
     {
-        foreach (var c in _static)
-        {
-            if (c.shapeVersion == c.transform.Version) continue;
-            c.RefreshShape();
-            c.movedStep = _step;
-            _staticDirty = true;
-        }
+        _staticSet.Refresh(_step);
         foreach (var c in _moving) c.RefreshShape();
     }
 

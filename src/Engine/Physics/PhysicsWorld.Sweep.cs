@@ -29,7 +29,7 @@ public sealed partial class PhysicsWorld
             Aabb a0 = s0.Bounds();
             Aabb swept = a0.Union(new Aabb(a0.min + disp, a0.max + disp)).Expanded(ContactOffset);
             _sweepCandidates.Clear();
-            _staticTree.Query(swept, _sweepCandidates);
+            _staticSet.Query(swept, _sweepCandidates);
             _movingTree.Query(swept, _sweepCandidates);
             foreach (var o in _sweepCandidates)
             {

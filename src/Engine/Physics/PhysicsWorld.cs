@@ -21,10 +21,10 @@ public sealed partial class PhysicsWorld : EngineSystem
     private readonly List<Collider> _static = new();
     private readonly List<Collider> _moving = new();
     private readonly List<Joint> _joints = new();
-    private readonly AabbTree _staticTree = new();
+    private readonly StaticColliderSet _staticSet = new();
     private readonly AabbTree _movingTree = new();
     private bool _topologyDirty = true;
-    private bool _staticDirty = true;
+    private bool _staticsAssigned;
     private int _bodyStamp;
 
     public PhysicsWorld()
@@ -36,6 +36,8 @@ public sealed partial class PhysicsWorld : EngineSystem
     public int BodyCount => _bodies.Count;
     public int ColliderCount => _colliders.Count;
     public int JointCount => _joints.Count;
+
+    internal List<Rigidbody> Bodies => _bodies;
 
     internal void AddBody(Rigidbody b)
     {
@@ -110,7 +112,7 @@ public sealed partial class PhysicsWorld : EngineSystem
 
     internal void StaticsChanged(Collider c)
     {
-        if (!c.isMoving) _staticDirty = true;
+        if (!c.isMoving && _staticsAssigned) _staticSet.ShapeChanged(c);
         _queryDirty = true;
     }
 
@@ -139,8 +141,15 @@ public sealed partial class PhysicsWorld : EngineSystem
             }
             (c.isMoving ? _moving : _static).Add(c);
         }
-        _staticDirty = true;
+        _staticSet.Assign(_static);
+        _staticsAssigned = true;
     }
+
+    /// <summary>How many root objects keep their static colliders in a tree of their own frame.</summary>
+    internal int StaticGroupCount => _staticSet.FramedGroupCount;
+
+    /// <summary>How many static collider trees were built so far.</summary>
+    internal int StaticTreeBuilds => _staticSet.TreeBuilds;
 
     private bool ParentsChanged()
     {

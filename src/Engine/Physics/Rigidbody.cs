@@ -21,6 +21,7 @@ public sealed partial class Rigidbody : Component
     public float maxAngularVelocity = 7f;
     /// <summary>Mass-normalised kinetic energy below which the body may fall asleep.</summary>
     public float sleepThreshold = 0.005f;
+    /// <summary>Whether the body is drawn between its poses before and after the last step (extrapolation draws as interpolation).</summary>
     public RigidbodyInterpolation interpolation;
 
     [NotCloned] internal PhysicsWorld? world;

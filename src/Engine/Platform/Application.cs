@@ -25,26 +25,36 @@ public static class Application
 
     /// <summary>
     /// Opens an absolute http or https link. Anything else (empty, relative, other schemes such as
-    /// file: or javascript:) opens nothing and is logged.
+    /// file: or javascript:) opens nothing and is logged. The opener is handed the parsed address in its
+    /// normalised absolute form (scheme and host in lower case, spaces and other unsafe characters escaped),
+    /// never the raw text of the setting.
     /// </summary>
     public static bool OpenURL(string? url)
     {
-        if (!IsWebLink(url))
+        if (!TryWebLink(url, out var address))
         {
             Log.Warning($"Link not opened (not an absolute http/https address): '{url}'");
             return false;
         }
-        OpenedUrls.Add(url!);
-        try { UrlOpener(url!); }
-        catch (Exception e) { Log.Error($"Opening {url} failed: {e.Message}"); return false; }
+        OpenedUrls.Add(address);
+        try { UrlOpener(address); }
+        catch (Exception e) { Log.Error($"Opening {address} failed: {e.Message}"); return false; }
         return true;
     }
 
-    public static bool IsWebLink(string? url) =>
-        !string.IsNullOrWhiteSpace(url)
-        && Uri.TryCreate(url.Trim(), UriKind.Absolute, out var uri)
-        && (uri.Scheme == Uri.UriSchemeHttp || uri.Scheme == Uri.UriSchemeHttps)
-        && !string.IsNullOrEmpty(uri.Host);
+    public static bool IsWebLink(string? url) => TryWebLink(url, out _);
+
+    private static bool TryWebLink(string? url, out string address)
+    {
+        address = "";
+        if (string.IsNullOrWhiteSpace(url)
+            || !Uri.TryCreate(url.Trim(), UriKind.Absolute, out var uri)
+            || (uri.Scheme != Uri.UriSchemeHttp && uri.Scheme != Uri.UriSchemeHttps)
+            || string.IsNullOrEmpty(uri.Host))
+            return false;
+        address = uri.AbsoluteUri;
+        return true;
+    }
 
     /// <summary>Clears the app-level state for a fresh start (tests).</summary>
     public static void ResetForTests()

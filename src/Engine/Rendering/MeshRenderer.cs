@@ -33,19 +33,21 @@ public sealed class MeshRenderer : Renderer
         if (mesh is not null) CollectMesh(this, mesh, list);
     }
 
-    /// <summary>Adds one draw of a mesh with a renderer's first material at the renderer's transform.</summary>
+    /// <summary>Adds one draw of a mesh with a renderer's first material at the renderer's drawn pose.</summary>
     internal static void CollectMesh(Renderer r, Mesh mesh, RenderList list)
     {
         var mat = r.sharedMaterial ?? RenderRegistry.Current.DefaultMaterial;
         var t = r.transform;
-        Matrix4x4 m = LocalToWorld(t);
+        DrawnPose.Resolve(t, out var position, out var rotation);
+        Vector3 scale = t.lossyScale;
+        Matrix4x4 m = Matrix4x4.TRS(position, rotation, scale);
         list.meshes.Add(new MeshDraw
         {
             id = r.InstanceId,
             localToWorld = m,
-            position = t.position,
-            rotation = t.rotation,
-            scale = t.lossyScale,
+            position = position,
+            rotation = rotation,
+            scale = scale,
             primitive = mesh.primitive,
             mesh = mesh.primitive.HasValue ? null : mesh,
             color = mat.color,

@@ -70,7 +70,9 @@ public struct LightDraw
     public Color color;
     public float intensity;
     public float range;
+    /// <summary>Full cone angles in degrees of a spot light: its whole reach and its fully lit core (at most the reach).</summary>
     public float spotAngle;
+    public float innerSpotAngle;
 }
 
 /// <summary>
@@ -136,9 +138,10 @@ public sealed class RenderList
         {
             if (!t.isActiveAndEnabled || string.IsNullOrEmpty(t.text)) continue;
             var tr = t.transform;
+            DrawnPose.Resolve(tr, out var position, out var rotation);
             texts.Add(new TextMeshDraw
             {
-                position = tr.position, rotation = tr.rotation, scale = tr.lossyScale, text = t.text,
+                position = position, rotation = rotation, scale = tr.lossyScale, text = t.text,
                 lineHeight = t.lineHeight, lineSpacing = t.lineSpacing, anchor = t.anchor,
                 alignment = t.alignment, color = t.color, layer = t.gameObject.layer,
             });
@@ -146,11 +149,12 @@ public sealed class RenderList
         foreach (var l in reg.lights)
         {
             if (!l.isActiveAndEnabled) continue;
-            var tr = l.transform;
+            DrawnPose.Resolve(l.transform, out var position, out var rotation);
             lights.Add(new LightDraw
             {
-                type = l.type, position = tr.position, direction = tr.forward, color = l.color,
+                type = l.type, position = position, direction = rotation * Vector3.forward, color = l.color,
                 intensity = l.intensity, range = l.range, spotAngle = l.spotAngle,
+                innerSpotAngle = Math.Clamp(l.innerSpotAngle, 0f, Math.Max(l.spotAngle, 0f)),
             });
         }
 
@@ -181,13 +185,19 @@ public sealed class RenderList
         }
     }
 
-    private static CameraDraw Describe(Camera c) => new()
+    private static CameraDraw Describe(Camera c)
+    {
+        DrawnPose.Resolve(c.transform, out var position, out var rotation);
+        return Describe(c, position, rotation);
+    }
+
+    private static CameraDraw Describe(Camera c, Vector3 position, Quaternion rotation) => new()
     {
         id = c.InstanceId,
-        worldToCamera = c.worldToCameraMatrix,
+        worldToCamera = Matrix4x4.TRS(position, rotation, Vector3.one).inverse,
         projection = c.projectionMatrix,
-        position = c.transform.position,
-        rotation = c.transform.rotation,
+        position = position,
+        rotation = rotation,
         orthographic = c.orthographic,
         fieldOfView = c.fieldOfView,
         orthographicSize = c.orthographicSize,

@@ -52,13 +52,15 @@ internal static class PreferenceFileFormat
     }
 
     /// <summary>
-    /// Fills <paramref name="table"/> from the file's bytes. Any deviation from the format (bad JSON, another
-    /// version, an entry of unknown type or with a value of the wrong kind) rejects the whole file, so that
-    /// nothing half-understood is ever written back over it.
+    /// Fills <paramref name="table"/> from the file's bytes (a leading UTF-8 byte-order mark is allowed). A file
+    /// whose structure is not understood (bad JSON, another version, no entries object) is rejected whole and
+    /// fills nothing. Within the entries, each one that does not parse (unknown type, a value of the wrong kind,
+    /// a number out of range) is left out and named in <paramref name="dropped"/>; every other entry is kept.
     /// </summary>
-    public static bool TryRead(ReadOnlyMemory<byte> bytes, PreferenceTable table, out string problem)
+    public static bool TryRead(ReadOnlyMemory<byte> bytes, PreferenceTable table, List<string> dropped, out string problem)
     {
         var read = new List<(string Key, object Value)>();
+        if (bytes.Span.StartsWith(Utf8Bom)) bytes = bytes[Utf8Bom.Length..];
         try
         {
             using var doc = JsonDocument.Parse(bytes);
@@ -72,9 +74,9 @@ internal static class PreferenceFileFormat
 
             foreach (var entry in entries.EnumerateObject())
             {
-                var value = ReadValue(entry.Value);
-                if (value is null || entry.Name.Length == 0) return Fail($"bad entry '{entry.Name}'", out problem);
-                read.Add((entry.Name, value));
+                var value = entry.Name.Length == 0 ? null : ReadValue(entry.Value);
+                if (value is null) dropped.Add($"'{entry.Name}' = {entry.Value.GetRawText()}");
+                else read.Add((entry.Name, value));
             }
         }
         catch (JsonException e)
@@ -87,6 +89,8 @@ internal static class PreferenceFileFormat
         return true;
     }
 
+    private static ReadOnlySpan<byte> Utf8Bom => [0xEF, 0xBB, 0xBF];
+
     private static object? ReadValue(JsonElement entry)
     {
         if (entry.ValueKind != JsonValueKind.Object
@@ -97,7 +101,7 @@ internal static class PreferenceFileFormat
         switch (type.GetString())
         {
             case "i":
-                return v.ValueKind == JsonValueKind.Number && v.TryGetInt32(out var i) ? i : null;
+                return v.ValueKind == JsonValueKind.Number ? WholeNumber(v) : null;
             case "f":
                 if (v.ValueKind == JsonValueKind.Number && v.TryGetSingle(out var f) && float.IsFinite(f)) return f;
                 return v.ValueKind == JsonValueKind.String ? NamedFloat(v.GetString()) : null;
@@ -106,6 +110,15 @@ internal static class PreferenceFileFormat
             default:
                 return null;
         }
+    }
+
+    /// <summary>A whole number that fits an int, also when written with a fraction of zero ("7.0", "7e2").</summary>
+    private static object? WholeNumber(JsonElement v)
+    {
+        if (v.TryGetInt32(out var i)) return i;
+        if (v.TryGetDouble(out var d) && double.IsFinite(d) && d == Math.Floor(d) && d >= int.MinValue && d <= int.MaxValue)
+            return (int)d;
+        return null;
     }
 
     private static object? NamedFloat(string? text) => text switch

@@ -87,8 +87,10 @@ public abstract class Tween
     public float ElapsedPercentage(bool includeLoops = true)
     {
         if (complete) return 1f;
-        double t = Math.Max(0.0, _elapsed - delay);
-        if (Duration <= 0f) return 0f;
+        double t = _elapsed - delay;
+        // A tween of no length (a move to where the target already is) is wholly played once it begins.
+        if (Duration <= 0f) return started && t >= 0 ? 1f : 0f;
+        t = Math.Max(0.0, t);
         if (includeLoops && loops > 0) return (float)Math.Min(1.0, t / ((double)Duration * loops));
         double local = t - Math.Floor(t / Duration) * Duration;
         return (float)(local / Duration);
@@ -167,6 +169,17 @@ public abstract class Tween
         Goto(_elapsed + (double)delta * scale);
     }
 
+    /// <summary>Back to before its start, playing: the next update reads the start values again.</summary>
+    internal void Rerun()
+    {
+        _elapsed = 0;
+        _lastLoop = -1;
+        complete = false;
+        _startFired = false;
+        started = false;
+        paused = false;
+    }
+
     internal void ResetToStart()
     {
         if (started) ApplyAt(0, 0f);
@@ -213,6 +226,8 @@ public abstract class Tween
         ApplyAt(loop, n);
         if (!active) return;
         Fire(onUpdate);
+        // An update callback that killed this tween (to start the next one) ends it here, without completing.
+        if (!active) return;
         if (!finished)
         {
             complete = false;

@@ -8,7 +8,7 @@ public abstract class ValueTween<T> : Tween where T : struct
 {
     private readonly Func<T> _getter;
     private readonly Action<T> _setter;
-    private readonly T _endSetting;
+    private T _endSetting;
     private bool _fixed;
 
     private protected ValueTween(Func<T> getter, Action<T> setter, T end, float duration) : base(duration)
@@ -34,6 +34,17 @@ public abstract class ValueTween<T> : Tween where T : struct
         _fixed = true;
         _setter(StartValue);
         return this;
+    }
+
+    /// <summary>
+    /// Plays again from the start toward a new end value, reading the start value anew when it next updates:
+    /// the same as a new tween of the same settings, without making one.
+    /// </summary>
+    internal void Rerun(T end)
+    {
+        _endSetting = end;
+        _fixed = false;
+        Rerun();
     }
 
     private protected override void Startup()

@@ -68,6 +68,13 @@ public static partial class LevelManagerNew
         Time.timeScale = 1f;
         levellistindex = NormalisedCyclePosition(Prefs.GetInt(LevelListIndexKey, 0));
         int level = PrefManagerDruv.generalLevel;
+        if (level < 1)
+        {
+            // Like any other stored counter out of range: start again from the first level instead of doing nothing.
+            Log.Warning($"Stored level number {level} is below 1; level 1 is played");
+            level = 1;
+            PrefManagerDruv.generalLevel = level;
+        }
         if (level > lastlevelforbucket)
         {
             currentscene = levellist[levellistindex];
@@ -88,11 +95,23 @@ public static partial class LevelManagerNew
     public static void OpenThatLevel(string levelkey)
     {
         // An unknown name changes nothing: the level being played keeps its flags and counter.
-        if (!TryGetOpening(levelkey, out var opening))
+        if (!RecordOpening(levelkey))
         {
             Log.Error($"OpenThatLevel: '{levelkey}' is no level scene; nothing opened");
             return;
         }
+        Resources.Instantiate(FlowResources.LoadingScreen);
+        SceneManager.LoadScene(currentscene!);
+    }
+
+    /// <summary>
+    /// Everything opening a level does before its scene loads: clears the special flags, puts the special-mission
+    /// counter right, records the level's card, data key and scene and sends the start event. False, with nothing
+    /// changed, for a name that is no level scene.
+    /// </summary>
+    public static bool RecordOpening(string levelkey)
+    {
+        if (!TryGetOpening(levelkey, out var opening)) return false;
         CrossPromotion.Hide();
         PrefManagerDruv.AllSpecialLevelsToDisable();
         int counter = SpecialLevelCheck.WasSpecialTime();
@@ -103,9 +122,7 @@ public static partial class LevelManagerNew
         PrefManagerDruv.currentscenekey = levelkey;
         currentscene = opening.Scene;
         EventVariables.LevelStart(opening.DataKey);
-
-        Resources.Instantiate(FlowResources.LoadingScreen);
-        SceneManager.LoadScene(currentscene);
+        return true;
     }
 
     /// <summary>A stored cycle position outside the list is brought back into it.</summary>

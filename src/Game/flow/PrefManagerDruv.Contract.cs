@@ -38,6 +38,7 @@ public static partial class PrefManagerDruv
         if (_special != 0) EventVariables.SpecialLevelComplete(currentdatakey);
         EventVariables.LevelComplete(currentdatakey);
         winpanel = Resources.Instantiate(FlowResources.WinPanel);
+        if (winpanel != null) ResultScreen.ShowAlone(winpanel);
         if (generalLevel == 2) AdsManager_A.RequestRateReview();
     }
 
@@ -56,16 +57,16 @@ public static partial class PrefManagerDruv
     /// </summary>
     public static string GainedGlobal(int special = 0, int gold = 0)
     {
-        CharacterXP += CharacterLevel * Patrol.Engine.Random.Range(80, 100);
+        AddExperience(WinExperience());
         lastgainedgold = _special != 0 ? 1000 : 100;
-        coin += lastgainedgold;
-        SpecialLevel += _special;
-        generalLevel = generalLevel + 1 - _special;
-        ProgressLevel = ProgressLevel + 1 - _special;
+        AddCoins(lastgainedgold);
+        SpecialLevel = Saturating.Add(SpecialLevel, _special);
+        generalLevel = Saturating.Add(generalLevel, 1 - _special);
+        ProgressLevel = Saturating.Add(ProgressLevel, 1 - _special);
         return lastgainedgold.ToString(CultureInfo.InvariantCulture);
     }
 
-    public static void GiveMultiplier(int multipliervalue) => coin += lastgainedgold * (multipliervalue - 1);
+    public static void GiveMultiplier(int multipliervalue) => AddCoins(Saturating.Multiply(lastgainedgold, multipliervalue - 1));
 
     /// <summary>Goes on after a win: the special-mission offer, else the menu when a gift is due, else the next level.</summary>
     public static void NextLevel()

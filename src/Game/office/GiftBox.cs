@@ -117,7 +117,7 @@ public sealed class GiftBox : Behaviour
     private void Collect()
     {
         OnPrizeExit();
-        PrefManagerDruv.coin += Reward;
+        PrefManagerDruv.AddCoins(Reward);
         Burst();
         if (UpgradeHelper.instance is { } office && IsAlive(office))
         {

@@ -21,12 +21,12 @@ public sealed class StatManager : Behaviour
     {
         currentXP = PrefManagerDruv.CharacterXP;
         level = PrefManagerDruv.CharacterLevel;
-        requiredXP = level * 100;
+        requiredXP = Saturating.Multiply(level, 100);
         if (currentXP >= requiredXP)
         {
             currentXP -= requiredXP;
-            level += 1;
-            requiredXP = level * 100;
+            level = Saturating.Add(level, 1);
+            requiredXP = Saturating.Multiply(level, 100);
             PrefManagerDruv.CharacterXP = currentXP;
             PrefManagerDruv.CharacterLevel = level;
         }

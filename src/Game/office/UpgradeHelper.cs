@@ -194,7 +194,7 @@ public sealed partial class UpgradeHelper : Behaviour
         AdsManager_A.RequestRewarded(placement, () =>
         {
             EventVariables.RWComplete(placement);
-            PrefManagerDruv.coin += 1000;
+            PrefManagerDruv.AddCoins(1000);
             Log.Info("Promoted SUCCESS");
             if (instance is { } office) office.InitializeShop("start");
             UpdateCoinText();
@@ -261,7 +261,7 @@ public sealed partial class UpgradeHelper : Behaviour
         {
             if (Input.GetKeyDown(KeyCode.Space))
             {
-                PrefManagerDruv.coin += 10000;
+                PrefManagerDruv.AddCoins(10000);
                 PrefManagerDruv.generalLevel = 10;
                 InitializeShop("start");
                 InitializeUpgrades();

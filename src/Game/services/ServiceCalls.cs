@@ -29,7 +29,7 @@ public sealed record ServiceCall(string Service, string Name, IReadOnlyList<KeyV
 
 /// <summary>
 /// Keeps every call to the platform stand-ins of this run in order, and appends each as a JSON line to the
-/// settings' event log file when one is set.
+/// settings' event log file when one is set. The file is bounded like the developer log (<see cref="LogFileRotation"/>).
 /// </summary>
 public sealed class ServiceCallLog : EngineSystem
 {
@@ -61,6 +61,8 @@ public sealed class ServiceCallLog : EngineSystem
         {
             string? folder = Path.GetDirectoryName(path);
             if (!string.IsNullOrEmpty(folder)) Directory.CreateDirectory(folder);
+            var file = new FileInfo(path);
+            if (file.Exists && LogFileRotation.IsFull(file.Length)) LogFileRotation.Rotate(path);
             File.AppendAllText(path, ToJsonLine(call) + "\n");
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)

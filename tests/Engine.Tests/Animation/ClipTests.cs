@@ -144,6 +144,26 @@ public sealed class ClipTests : AnimationFixture
             "at the start of the stride the left leg is forward");
     }
 
+    [Fact]
+    public void AnArrestAfterGettingOutKeepsTheFigureWhereGettingOutLeftIt()
+    {
+        var rig = HumanoidRig.Build("driver");
+        var pelvis = rig.transform.Find(HumanoidRig.Pelvis)!;
+        var getOut = HumanoidClips.GetOut();
+        getOut.SampleAnimation(rig, getOut.length);
+        var (outside, turned) = (pelvis.localPosition, pelvis.localRotation);
+
+        var cuffed = HumanoidClips.Arrest(HumanoidClips.GotOutHips, HumanoidClips.GotOutYaw);
+        foreach (float t in new[] { 0f, cuffed.length })
+        {
+            cuffed.SampleAnimation(rig, t);
+            Assert.Equal(outside, pelvis.localPosition);
+            Assert.Equal(turned, pelvis.localRotation);
+        }
+        HumanoidClips.Arrest().SampleAnimation(rig, 0f);
+        Assert.Equal(HumanoidRig.PelvisRest, pelvis.localPosition);
+    }
+
     private static string PoseOf(GameObject rig) =>
         string.Join(";", rig.GetComponentsInChildren<Transform>().Select(t => $"{t.localPosition}{t.localRotation}"));
 }

@@ -26,6 +26,33 @@ public class TweenTimingTests : TweenFixture
     }
 
     [Fact]
+    public void AMoveOfNoLengthIsWhollyPlayedInItsFirstUpdateAndCanHandOnFromThere()
+    {
+        var car = NewObject("car");
+        car.position = new Vector3(2f, 0f, 0f);
+        var seen = new List<float>();
+        int completes = 0;
+        Tween? next = null;
+        Tween? still = null;
+        still = car.TweenMove(car.position, 14f).SetSpeedBased().SetEase(Ease.Linear)
+            .OnUpdate(() =>
+            {
+                seen.Add(still!.ElapsedPercentage());
+                still.Kill();
+                next = car.TweenMove(new Vector3(2f, 0f, 7f), 14f).SetSpeedBased().SetEase(Ease.Linear);
+            })
+            .OnComplete(() => completes++);
+        Assert.Equal(0f, still.ElapsedPercentage());
+
+        Run(Frame);
+        Assert.Equal(new[] { 1f }, seen);
+        Assert.Equal(0, completes); // killed from its own update: it hands on, it does not complete
+        Run(0.5f);
+        Near(new Vector3(2f, 0f, 7f), car.position);
+        Assert.True(next!.IsComplete || !next.IsActive);
+    }
+
+    [Fact]
     public void DelayWaitsAndTheStartValueIsReadWhenTheDelayEnds()
     {
         int starts = 0;

@@ -66,4 +66,23 @@ public sealed class FirstLaunchTests
 
         Assert.Equal("CarTowing", game.SceneName); // bucket 4, level 1
     }
+
+    [Theory]
+    [InlineData(0)]
+    [InlineData(-3)]
+    public void AStoredLevelBelowOnePlaysLevelOneAndStoresIt(int stored)
+    {
+        var store = new MemoryPreferenceStore();
+        store.SetInt("firstgameplayy", 1);
+        store.SetInt("generalLevel", stored);
+        using var game = Launch(store);
+        game.RunFor(2f);
+
+        var play = game.Require("PlayButton").transform.position;
+        game.TapAt(new Vector2(play.x, play.y));
+
+        Assert.Equal("CarTowing", game.SceneName); // bucket 4, level 1
+        Assert.Equal(1, store.GetInt("generalLevel"));
+        Assert.True(game.LogLines.Contains($"Stored level number {stored} is below 1"));
+    }
 }

@@ -8,7 +8,7 @@ namespace Patrol.Game.Tests.Flow;
 internal static class FlowGame
 {
     /// <summary>Settings whose ads SDK never reports ready, so no remote value interferes with a test.</summary>
-    public static GameSettings Offline() => new() { Ads = { InitDelaySeconds = 1e6f } };
+    public static GameSettings Offline() => new() { Ads = { InitDelaySeconds = AdsSettings.MaxInitDelaySeconds } };
 
     public static GameSettings WithRemote(string levelFlow = "0", string delay = "15", string firstDelay = "15", string minLevel = "3")
     {

@@ -95,15 +95,19 @@ public sealed class LevelSequenceTests
     }
 
     [Fact]
-    public void ALevelNumberBelowOneOpensNothing()
+    public void ALevelNumberBelowOnePlaysLevelOneBeforeAndAfterTheRemoteBucket()
     {
         using var game = FlowGame.Start("MainSceneCar");
         PrefManagerDruv.generalLevel = 0;
-        LevelManagerNew.lastlevelforbucket = 38;
-
         LevelManagerNew.SetMode();
+        Assert.Equal("wrongparkscene", game.Settle()); // the cycle's first entry
+        Assert.Equal(1, PrefManagerDruv.generalLevel);
 
-        Assert.Equal("MainSceneCar", game.Settle());
+        PrefManagerDruv.generalLevel = -7;
+        LevelManagerNew.lastlevelforbucket = 38;
+        LevelManagerNew.SetMode();
+        Assert.Equal("wrongparkscene", game.Settle()); // level 1 of bucket 0's table
+        Assert.Equal(1, PrefManagerDruv.generalLevel);
     }
 
     [Theory]
@@ -150,6 +154,39 @@ public sealed class LevelSequenceTests
         Assert.NotNull(game.FindObject("loadingscreen"));
 
         Assert.Equal(scene, game.Settle());
+    }
+
+    [Fact]
+    public void ALaunchStraightIntoALevelSceneShowsItsCardSendsItsKeyAndRestartsIt()
+    {
+        // As the desktop's --scene does: the scene is prepared by the level flow before it opens as the first scene.
+        string first = "";
+        using var game = FlowGame.Start(LevelManagerNew.cartowing, before: () => first = GameApp.LaunchScene(LevelManagerNew.cartowing));
+        Assert.Equal(LevelManagerNew.cartowing, first);
+        game.RunFor(0.5f);
+
+        var cards = game.Require(FlowResources.InfoPanel).transform;
+        var shown = Enumerable.Range(0, cards.childCount).Where(i => cards.GetChild(i).gameObject.activeSelf).ToList();
+        Assert.Equal(new[] { 4 }, shown);
+        Assert.Equal("ct", PrefManagerDruv.currentdatakey);
+        Assert.Contains(FlowGame.Social, e => e.StartsWith("social LevelStart", StringComparison.Ordinal) && e.Contains("description=\"ct\""));
+
+        ContractProbeMode.instance!.Fail();
+        game.RunFor(0.5f);
+        FlowGame.ClearCalls();
+        var restart = game.Require("RestartButton");
+        game.TapAt(new Vector2(restart.transform.position.x, restart.transform.position.y));
+        Assert.Equal(LevelManagerNew.cartowing, game.Settle());
+        Assert.Equal(new[] { "LevelRestart", "LevelStart" }, FlowGame.SocialNames);
+        Assert.All(FlowGame.Social, e => Assert.Contains("description=\"ct\"", e));
+    }
+
+    [Fact]
+    public void ALaunchIntoAnotherSceneLeavesTheFlowAsItIs()
+    {
+        using var game = FlowGame.Start("MainSceneCar", before: () => GameApp.LaunchScene("MainSceneCar"));
+        Assert.Null(PrefManagerDruv.currentscenekey);
+        Assert.Empty(FlowGame.Social);
     }
 
     [Fact]

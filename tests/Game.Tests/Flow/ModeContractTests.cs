@@ -62,6 +62,32 @@ public sealed class ModeContractTests
         Assert.Equal(counterAfter, PrefManagerDruv.SpecialLevel);
     }
 
+    [Theory]
+    [InlineData(0)]
+    [InlineData(1)]
+    public void GainsStopAtTheLargestWholeNumberInsteadOfWrappingToNegative(int special)
+    {
+        using var game = FlowGame.Start("MainSceneCar");
+        PrefManagerDruv._special = special;
+        PrefManagerDruv.coin = int.MaxValue - 50;
+        PrefManagerDruv.CharacterXP = int.MaxValue - 10;
+        PrefManagerDruv.CharacterLevel = int.MaxValue;
+        PrefManagerDruv.generalLevel = int.MaxValue;
+
+        PrefManagerDruv.GainedGlobal();
+        PrefManagerDruv.GiveMultiplier(3);
+
+        Assert.Equal(int.MaxValue, PrefManagerDruv.coin);
+        Assert.Equal(int.MaxValue, PrefManagerDruv.CharacterXP);
+        Assert.Equal(int.MaxValue, PrefManagerDruv.generalLevel);
+
+        // The experience bar's level-up at the highest rank keeps the rank there.
+        PrefManagerDruv.CharacterXP = int.MaxValue;
+        new GameObject("Stats").AddComponent<Patrol.Game.Office.StatManager>();
+        Assert.Equal(int.MaxValue, PrefManagerDruv.CharacterLevel);
+        Assert.True(PrefManagerDruv.CharacterXP >= 0);
+    }
+
     [Fact]
     public void TheExperienceDrawCoversEightyToNinetyNineInclusive()
     {

@@ -189,6 +189,7 @@ public sealed class PrefManagerDruvTests : IDisposable
             PrefManagerDruv.SetInterstitialPromotion(1, 17);
 
             PrefManagerDruv.ResetRunState();
+            ((FilePreferenceStore)Prefs.Store).Dispose();
             Prefs.Store = new FilePreferenceStore(path);
 
             Assert.Equal(1250, PrefManagerDruv.coin);
@@ -205,6 +206,7 @@ public sealed class PrefManagerDruvTests : IDisposable
         }
         finally
         {
+            (Prefs.Store as FilePreferenceStore)?.Dispose();
             Prefs.Store = new MemoryPreferenceStore();
             folder.Delete(recursive: true);
         }

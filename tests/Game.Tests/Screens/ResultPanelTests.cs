@@ -141,5 +141,24 @@ public sealed class ResultPanelTests
         Assert.Equal(3, PrefManagerDruv.generalLevel);
         Assert.Equal("RWStart", FlowGame.SocialNames[0]);
         Assert.Contains("LevelComplete", FlowGame.SocialNames);
+
+        // The win panel is alone on screen: no second MENU, nothing of the fail panel or of the level under it.
+        game.Step();
+        var drawn = UIDrawList.Build().commands.Select(c => c.source).Distinct().ToList();
+        Assert.Single(drawn, g => g.name == "MenuButton");
+        Assert.DoesNotContain(drawn, g => g.name is "FailSkipButton" or "RestartButton" or "SkipButton");
+        Assert.Contains(drawn, g => g.name == "X3Button");
+    }
+
+    [Fact]
+    public void TheFailPanelSaysWhatWentWrongInTheModeThatWasPlayed()
+    {
+        using var game = ScreensGame.InMenu(level: 2);
+        game.PlayFromMenu();
+        ContractProbeMode.instance!.Fail();
+        game.RunFor(0.5f);
+        Assert.Equal(FailureLines.For(LevelManagerNew.cartowing), ScreensGame.TextOf("Hint"));
+        Assert.NotEqual(FailureLines.For(LevelManagerNew.wrongparkscene), FailureLines.For(LevelManagerNew.cartowing));
+        Assert.Equal(FailureLines.Default, FailureLines.For("NoSuchScene"));
     }
 }

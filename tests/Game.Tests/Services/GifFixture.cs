@@ -56,6 +56,13 @@ internal sealed class GifFixture
         return this;
     }
 
+    /// <summary>Bytes written as they are, for blocks the other writers cannot make.</summary>
+    public GifFixture Raw(params byte[] bytes)
+    {
+        _bytes.AddRange(bytes);
+        return this;
+    }
+
     public byte[] End()
     {
         _bytes.Add(0x3B);

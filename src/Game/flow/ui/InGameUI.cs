@@ -56,6 +56,13 @@ public sealed class InGameUI : Behaviour
             .raycastTarget = false;
         ui.leveltext = UiFactory.Label("LevelText", pill.transform, "", 58, Color.white, bold: true);
         ui.leveltext.shadow = true;
+        // One line inside the pill, above its rim, whatever its length ("SPECIAL MISSION" shrinks to fit).
+        ui.leveltext.horizontalOverflow = HorizontalWrapMode.Overflow;
+        ui.leveltext.resizeTextForBestFit = true;
+        ui.leveltext.resizeTextMinSize = 28;
+        ui.leveltext.resizeTextMaxSize = 58;
+        ui.leveltext.rectTransform.offsetMin = new Vector2(30f, 16f);
+        ui.leveltext.rectTransform.offsetMax = new Vector2(-30f, -8f);
 
         var skip = ScreenKit.Button("SkipButton", bar, new Vector2(1f, 1f), new Vector2(250f, 100f), ScreenKit.VideoMark + "SKIP",
             ScreenKit.Green, ui.SkipLevel, new Vector2(-150f, -90f), 46);

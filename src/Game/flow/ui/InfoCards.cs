@@ -63,8 +63,9 @@ public static class InfoCards
         titleText.resizeTextForBestFit = true;
         titleText.resizeTextMaxSize = 56;
         titleText.resizeTextMinSize = 36;
-        UiFactory.Label("Instruction", body.transform, new Vector2(0.5f, 0.5f), new Vector2(800f, 120f), instruction, 40,
-            new Color(0.3f, 0.34f, 0.45f), new Vector2(0f, -150f));
+        // Two lines of it still end above the OK button.
+        UiFactory.Label("Instruction", body.transform, new Vector2(0.5f, 0.5f), new Vector2(800f, 110f), instruction, 40,
+            new Color(0.3f, 0.34f, 0.45f), new Vector2(0f, -132f));
 
         ScreenKit.Button("OkButton", body.transform, new Vector2(0.5f, 0f), new Vector2(420f, 120f), "OK", ScreenKit.Green,
             () => card.SetActive(false), new Vector2(0f, 90f));

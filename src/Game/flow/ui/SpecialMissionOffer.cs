@@ -54,7 +54,7 @@ public sealed partial class SpecialMissionOffer : Behaviour
     {
         yield return new WaitForSecondsRealtime(0.1f);
         SpecialLevelSettings();
-        HideSceneCanvases();
+        ResultScreen.HideLevelCanvases(GetComponent<Canvas>(), keepDrawnOver: false);
     }
 
     /// <summary>Picks the mission of this special level when the counter is in step with it; otherwise offers nothing.</summary>
@@ -69,17 +69,6 @@ public sealed partial class SpecialMissionOffer : Behaviour
         }
         currentname = Description(mission);
         OpenGif(mission, currentname);
-    }
-
-    /// <summary>The level's user interface stays in place but is no longer drawn or clickable; the persistent screens are left alone.</summary>
-    private void HideSceneCanvases()
-    {
-        var mine = GetComponent<Canvas>();
-        var active = SceneManager.GetActiveScene();
-        foreach (var canvas in FindObjectsOfType<Canvas>())
-        {
-            if (canvas != mine && canvas.gameObject.Scene == active) canvas.enabled = false;
-        }
     }
 
     /// <summary>Shows the preview of a mission with its description (no code calls it).</summary>

@@ -8,6 +8,14 @@ namespace Patrol.Game.Flow.UI;
 public sealed class failpanelscript : Behaviour
 #pragma warning restore CS8981
 {
+    /// <summary>The line that says what went wrong, written for the mode being played each time the panel shows.</summary>
+    public Text? hint;
+
+    protected override void OnEnable()
+    {
+        if (hint != null) hint.text = FailureLines.For(SceneManager.GetActiveScene().name);
+    }
+
     /// <summary>The rewarded video "SkipLevel"; on its payout the mode's win path ends the level as won.</summary>
     public void SkipLevel() => PrefManagerDruv.SkipLevel();
 
@@ -30,8 +38,11 @@ public sealed class failpanelscript : Behaviour
         UiFactory.Label("Title", ribbon.transform, "LEVEL FAILED", 72, Color.white, bold: true).shadow = true;
         var badge = ScreenKit.Circle("Badge", card.transform, new Vector2(0.5f, 1f), 190f, ScreenKit.Red, new Vector2(0f, -260f));
         UiFactory.Label("Mark", badge.transform, "\u2716", 110, Color.white, bold: true);
-        UiFactory.Label("Hint", card.transform, new Vector2(0.5f, 0.5f), new Vector2(800f, 90f), "The suspect got away this time.", 44,
+        script.hint = UiFactory.Label("Hint", card.transform, new Vector2(0.5f, 0.5f), new Vector2(800f, 130f), FailureLines.Default, 44,
             ScreenKit.Grey, new Vector2(0f, 20f));
+        script.hint.resizeTextForBestFit = true;
+        script.hint.resizeTextMinSize = 34;
+        script.hint.resizeTextMaxSize = 44;
 
         var skip = ScreenKit.Button("FailSkipButton", card.transform, new Vector2(0.5f, 0f), new Vector2(640f, 150f),
             ScreenKit.VideoMark + "SKIP LEVEL", ScreenKit.Green, script.SkipLevel, new Vector2(0f, 300f));

@@ -61,7 +61,7 @@ public sealed partial class DebugCanvasManager : Behaviour
 
     public void getgold()
     {
-        PrefManagerDruv.coin += 5000;
+        PrefManagerDruv.AddCoins(5000);
         if (goldtext != null) goldtext.text = PrefManagerDruv.coin.ToString(CultureInfo.InvariantCulture);
     }
 

@@ -12,11 +12,20 @@ public enum GifToken
 /// <summary>
 /// A GIF decoder over bytes, one token at a time. An image token is composed onto the whole logical screen
 /// (32-bit colours, top row first), honouring transparency, interlacing and the previous frame's disposal.
-/// Every read is bounds-checked: a damaged or truncated file ends as <see cref="GifToken.EndOfFile"/> with
-/// <see cref="Failed"/> set, and never throws.
+/// The file's own numbers are not trusted: the logical screen holds at most <see cref="MaxScreenPixels"/>,
+/// every frame must lie inside it, and the images of one file compose at most <see cref="MaxTotalPixels"/>
+/// screen pixels in all, so a small hostile file cannot make the decoder (or whoever keeps its frames) take
+/// more memory than that. A damaged, truncated or oversized file ends as <see cref="GifToken.EndOfFile"/> with
+/// <see cref="Failed"/> set; the decoder never throws.
 /// </summary>
 public sealed class GifDecoder
 {
+    /// <summary>The largest logical screen accepted: 2048 × 2048 pixels.</summary>
+    public const int MaxScreenPixels = 2048 * 2048;
+
+    /// <summary>The most screen pixels all the image tokens of one file may compose, counted per image.</summary>
+    public const long MaxTotalPixels = 16L * 1024 * 1024;
+
     private readonly byte[] _data;
     private int _pos;
     private Color32[] _globalPalette = Array.Empty<Color32>();
@@ -28,6 +37,7 @@ public sealed class GifDecoder
     private int _lastDisposal;
     private (int x, int y, int w, int h) _lastRect;
     private Color32[]? _beforeLast;
+    private long _composed;
 
     public GifDecoder(byte[] data) => _data = data ?? Array.Empty<byte>();
 
@@ -50,12 +60,10 @@ public sealed class GifDecoder
         {
             Current = ReadToken();
         }
-        catch (IndexOutOfRangeException)
+        catch (Exception)
         {
-            Fail();
-        }
-        catch (ArgumentOutOfRangeException)
-        {
+            // Whatever the file does to the reader (a read past its end, a count that does not fit), the answer is
+            // the decoder's failure, never an exception in the game.
             Fail();
         }
         return Current;
@@ -75,18 +83,18 @@ public sealed class GifDecoder
             case GifToken.Header when _globalPalette.Length > 0: return GifToken.Palette;
             case GifToken.ImageDescriptor: return ReadImage();
         }
-        if (_pos >= _data.Length) return Truncated();
+        if (_pos >= _data.Length) return Failure();
         byte introducer = _data[_pos++];
         switch (introducer)
         {
             case 0x2C: return ReadDescriptor();
             case 0x3B: return GifToken.EndOfFile;
             case 0x21: return ReadExtension();
-            default: return Truncated();
+            default: return Failure();
         }
     }
 
-    private GifToken Truncated()
+    private GifToken Failure()
     {
         Failed = true;
         return GifToken.EndOfFile;
@@ -94,13 +102,13 @@ public sealed class GifDecoder
 
     private GifToken ReadHeader()
     {
-        if (_data.Length < 13 || _data[0] != 'G' || _data[1] != 'I' || _data[2] != 'F') return Truncated();
+        if (_data.Length < 13 || _data[0] != 'G' || _data[1] != 'I' || _data[2] != 'F') return Failure();
         _pos = 6;
         Width = U16();
         Height = U16();
         byte packed = _data[_pos++];
         _pos += 2; // background colour index, pixel aspect
-        if (Width <= 0 || Height <= 0 || (long)Width * Height > 16_000_000) return Truncated();
+        if (Width <= 0 || Height <= 0 || (long)Width * Height > MaxScreenPixels) return Failure();
         Screen = new Color32[Width * Height];
         if ((packed & 0x80) != 0) _globalPalette = ReadPalette(packed & 7);
         return GifToken.Header;
@@ -164,6 +172,10 @@ public sealed class GifDecoder
         byte packed = _data[_pos++];
         _interlaced = (packed & 0x40) != 0;
         _localPalette = (packed & 0x80) != 0 ? ReadPalette(packed & 7) : null;
+        // A frame lies inside the logical screen, and the file's images stay within the total budget.
+        if (_frameX + _frameW > Width || _frameY + _frameH > Height) return Failure();
+        _composed += (long)Width * Height;
+        if (_composed > MaxTotalPixels) return Failure();
         return GifToken.ImageDescriptor;
     }
 
@@ -173,13 +185,13 @@ public sealed class GifDecoder
         var joined = new List<byte>();
         for (int size = _data[_pos++]; size > 0; size = _data[_pos++])
         {
-            if (_pos + size > _data.Length) return Truncated();
+            if (_pos + size > _data.Length) return Failure();
             joined.AddRange(new ArraySegment<byte>(_data, _pos, size));
             _pos += size;
         }
         var indices = new byte[_frameW * _frameH];
         int decoded = GifLzw.Decode(joined.ToArray(), minCodeSize, indices);
-        if (decoded == 0 && indices.Length > 0) return Truncated();
+        if (decoded == 0 && indices.Length > 0) return Failure();
         Compose(indices, decoded);
         // The graphic control block applies to one image only.
         _transparentIndex = -1;

@@ -86,6 +86,23 @@ public sealed class RouteVariantTests
     }
 
     [Fact]
+    public void A_stroke_that_starts_on_the_front_car_parks_both_cars()
+    {
+        using var game = Open();
+        var front = Car("RedSet", 0);
+        var behind = Car("RedSet", 1);
+        var start = front.transform.position;
+        // The stroke's first point is the front car's own position: its first move has no length.
+        Draw(game, release: true, start, new Vector3(-7f, 0f, 5f), new Vector3(7f, 0f, 15f), new Vector3(7f, 0f, 19f));
+        Assert.Equal(start, Set("RedSet").Line.GetPosition(0));
+
+        game.RunUntil(() => !behind.gameObject.activeSelf || Manager.isFail, 12f, "the red cars park");
+        Assert.False(Manager.isFail, "no car ran into another");
+        Assert.False(front.gameObject.activeSelf);
+        Assert.Equal(2, Set("RedSet").arrivedCounter);
+    }
+
+    [Fact]
     public void Releasing_after_two_points_erases_the_line_and_the_cars_stay()
     {
         using var game = Open();
@@ -113,6 +130,9 @@ public sealed class RouteVariantTests
         Assert.True(Manager.isFail);
         Assert.False(red.GetComponent<Rigidbody>()!.isKinematic);
         Assert.False(Shown(RouteVariantUI.FailPanel));
+
+        Assert.All(new[] { red, blue }, car => Assert.True(car.anim!.GetCurrentAnimatorStateInfo(0).IsName("crash"), car.name + " plays its crash"));
+        Assert.DoesNotContain(game.LogLines.Lines, l => l.Level == LogLevel.Warning);
 
         game.RunUntil(() => Shown(RouteVariantUI.FailPanel), 3f, "the fail panel");
         Assert.InRange(Time.time - crashed, 2f - 0.05f, 2f + 0.05f);

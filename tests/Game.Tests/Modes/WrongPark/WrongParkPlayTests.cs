@@ -57,6 +57,24 @@ public sealed class WrongParkPlayTests
     }
 
     [Fact]
+    public void Both_decision_panels_keep_let_go_on_the_left_and_fine_on_the_right()
+    {
+        using var p = WrongParkPlayer.Open(s => Keys(s, 2, tutorial: true, v2: true));
+        string Order(GameObject panel)
+        {
+            panel.SetActive(true);
+            var buttons = panel.GetComponentsInChildren<Button>()
+                .Select(b => (x: RectTransformUtility.GetScreenRect((RectTransform)b.transform).center.x, label: b.GetComponentsInChildren<Text>(true).First().text))
+                .OrderBy(b => b.x);
+            panel.SetActive(false);
+            return string.Join(" | ", buttons.Select(b => $"{b.label}@{b.x:0}"));
+        }
+        string correct = Order(p.Gm.kararuicorrect!), wrong = Order(p.Gm.kararuiwrong!);
+        Assert.StartsWith("LET GO@", correct);
+        Assert.Equal(correct, wrong);
+    }
+
+    [Fact]
     public void A_wrong_choice_fails_once_then_a_restart_plays_right_and_wins()
     {
         using var p = WrongParkPlayer.Open(s => Keys(s, 2, tutorial: true, v2: true));
@@ -128,6 +146,35 @@ public sealed class WrongParkPlayTests
         Assert.Equal(general, PrefManagerDruv.generalLevel);
         Assert.Equal(special + 1, PrefManagerDruv.SpecialLevel);
         Assert.Equal(3, Prefs.GetInt(Gamemanager_wrongpark.LevelKey));
+    }
+
+    [Fact]
+    public void Refusing_the_bribe_shows_the_celebrity_cuffed_outside_the_limousine()
+    {
+        using var p = WrongParkPlayer.Open(s =>
+        {
+            Keys(s, 2, tutorial: true, v2: true);
+            s.SetInt(PrefManagerDruv.SpecialWrongParkLimuzinKey, 1);
+        });
+        p.Begin();
+        p.WaitForDecision();
+        p.Tap("kararuicorrect", "LetGo");
+        p.WaitForDecision();
+        p.Tap("kararuiwrong", "Fine");
+        p.KeyPlate();
+        p.Game.RunUntil(() => p.Gm.BribeOpen, 20f, "bribe offered");
+        var celebrity = p.Gm.driver!.GetComponent<driverscript>()!.anim!.gameObject;
+        var hull = p.Active("Limousine")!.transform.Find("Hull")!.GetComponent<MeshRenderer>()!.bounds;
+        p.Tap("Offer", "Refuse");
+        p.Game.RunUntil(() => !p.Police.oncekelepce, 12f, "the policeman reaches the driver");
+        p.Game.RunFor(1f);
+
+        var head = celebrity.GetComponentsInChildren<Transform>().First(t => t.name == "Head").position;
+        var cam = Camera.main!;
+        Vector3 onScreen = cam.WorldToScreenPoint(head);
+        Assert.False(hull.Contains(cam.transform.position), "the camera stands outside the limousine");
+        Assert.True(head.x < hull.min.x, $"the celebrity stands outside the door, head at {head}");
+        Assert.True(onScreen.z > 1f && onScreen.x is > 100f and < 980f && onScreen.y is > 300f and < 1700f, $"the celebrity is in view at {onScreen}");
     }
 
     private static System.Collections.IEnumerator Watch(Func<bool> condition, Action seen)

@@ -1,4 +1,5 @@
 using Patrol.Engine;
+using Patrol.Game.Modes.Road.Lights;
 
 namespace Patrol.Game.Modes.Enforcement.CarTowing;
 
@@ -184,7 +185,7 @@ internal static class TowTruck
         TowShapes.Box("Windscreen", model, L(0f, 2.55f, 4.2f), new Vector3(2.3f, 0.8f, 0.05f), glass);
         TowShapes.Box("SideWindows", model, L(0f, 2.55f, 3.3f), new Vector3(2.66f, 0.7f, 1.1f), glass);
         TowShapes.Box("Bumper", model, L(0f, 0.7f, 4.25f), new Vector3(2.7f, 0.35f, 0.15f), Steel);
-        TowShapes.Box("Beacon", model, L(0f, 3.2f, 3f), new Vector3(1.4f, 0.18f, 0.35f), new Color(1f, 0.55f, 0.05f));
+        PoliceLightBar.Beacon(model, L(0f, 3.2f, 3f), new Vector3(1.4f, 0.18f, 0.35f), PoliceLightBar.Amber, 0.2f, 1.4f);
         foreach (float side in new[] { -1.3f, 1.3f })
             TowShapes.Box("Rail", model, L(side, 1.8f, -2.5f), new Vector3(0.15f, 0.4f, 7.4f), stripe);
         return model;

@@ -1,4 +1,5 @@
 using Patrol.Engine;
+using Patrol.Game.Modes.Road.Lights;
 
 namespace Patrol.Game.Modes.Enforcement.DrunkTest;
 
@@ -53,8 +54,7 @@ internal static class DrunkTestRoad
         Art.Box("Body", car.transform, new Vector3(0f, 0.65f, 0f), new Vector3(2f, 0.8f, 4.6f), new Color(0.95f, 0.95f, 0.97f));
         Art.Box("Doors", car.transform, new Vector3(0f, 0.62f, 0.1f), new Vector3(2.02f, 0.45f, 2.2f), new Color(0.1f, 0.2f, 0.55f));
         Art.Box("Cabin", car.transform, new Vector3(0f, 1.3f, -0.3f), new Vector3(1.8f, 0.55f, 2.3f), new Color(0.15f, 0.2f, 0.28f));
-        Art.Box("LightRed", car.transform, new Vector3(-0.4f, 1.65f, -0.3f), new Vector3(0.7f, 0.16f, 0.3f), new Color(1f, 0.12f, 0.12f));
-        Art.Box("LightBlue", car.transform, new Vector3(0.4f, 1.65f, -0.3f), new Vector3(0.7f, 0.16f, 0.3f), new Color(0.15f, 0.35f, 1f));
+        PoliceLightBar.TwoColour(car.transform, new Vector3(0f, 1.62f, -0.3f), 1.5f);
         foreach (var (x, z) in new[] { (-0.9f, 1.5f), (0.9f, 1.5f), (-0.9f, -1.5f), (0.9f, -1.5f) })
             Art.Wheel("Wheel", car.transform, new Vector3(x, 0.35f, z), 0.7f, 0.3f, new Color(0.08f, 0.08f, 0.08f));
         for (int i = 0; i < 5; i++)

@@ -1,4 +1,5 @@
 using Patrol.Engine;
+using Patrol.Game.Modes.Road.Lights;
 using Patrol.Game.Services;
 
 namespace Patrol.Game.Modes.Enforcement.SuspectCar;
@@ -91,8 +92,7 @@ public static class SuspectCarModels
         float l = body.Length, w = 1.8f * S;
         SceneShapes.Box("Band", look.transform, new Vector3(0f, 0.05f * S, 0f), new Vector3(w + 0.05f, 0.2f * S, l * 0.8f), new Color(0.1f, 0.25f, 0.7f));
         SceneShapes.Box("Hood", look.transform, new Vector3(0f, 0.41f * S, l * 0.36f), new Vector3(w * 0.98f, 0.02f * S, l * 0.26f), new Color(0.08f, 0.1f, 0.16f));
-        SceneShapes.Box("BarRed", look.transform, new Vector3(-0.3f * S, 1.1f * S, -l * 0.05f), new Vector3(0.55f * S, 0.16f * S, 0.3f * S), new Color(1f, 0.1f, 0.1f));
-        SceneShapes.Box("BarBlue", look.transform, new Vector3(0.3f * S, 1.1f * S, -l * 0.05f), new Vector3(0.55f * S, 0.16f * S, 0.3f * S), new Color(0.1f, 0.3f, 1f));
+        PoliceLightBar.TwoColour(look.transform, new Vector3(0f, 1.06f * S, -l * 0.05f), 1.2f * S);
         var stop = look.AddComponent<TweenAnimation>();
         stop.id = Gamemanager_suspect.PoliceStopTween;
         stop.animationType = TweenAnimationType.PunchPosition;

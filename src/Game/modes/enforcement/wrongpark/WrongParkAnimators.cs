@@ -35,7 +35,8 @@ public static class WrongParkAnimators
         foreach (var t in DriverTriggers) c.AddParameter(t, AnimatorControllerParameterType.Trigger);
         var sit = c.AddState("sit", HumanoidClips.Sit());
         var getOut = c.AddState("getout", HumanoidClips.GetOut());
-        var cuffed = c.AddState("cuffed", HumanoidClips.Arrest());
+        // Cuffed where getting out left him, outside the door.
+        var cuffed = c.AddState("cuffed", HumanoidClips.Arrest(HumanoidClips.GotOutHips, HumanoidClips.GotOutYaw));
         sit.AddTransition(getOut).AddCondition(AnimatorConditionMode.If, 0, "arrest");
         getOut.AddTransition(cuffed).AddCondition(AnimatorConditionMode.If, 0, "kelepcelen");
         return c;

@@ -26,7 +26,7 @@ public static class WrongParkCars
             var car = BuildCar($"Car{i}", sub.transform, cars[i], z);
             drivers[i] = car;
             gauges[i] = Gauge($"{name} gauge {i}", gaugeParent, car.transform, cars[i].Correct);
-            Stop(path.transform, i, car.transform);
+            Stop(path.transform, i, car.transform, cars[i].Limousine ? LimousineLength : CarLength);
             settings.camxrotforpaths.Add(8f);
             settings.camxfollowrotlookdown.Add(22f);
         }
@@ -40,8 +40,13 @@ public static class WrongParkCars
     /// <summary>How far before a car its stop is, so the whole car, its place and its sign are in view.</summary>
     public const float StopBefore = 9f;
 
+    public const float CarLength = 4f, LimousineLength = 6.4f;
+
+    /// <summary>How far behind a car's rear its ticket spot is: the plate fills the view and the walk on to the arrest spot clears the body.</summary>
+    public const float TicketGap = 2.6f;
+
     /// <summary>Stop i: on the pavement a little before the car, with its look target, ticket spot and walking look target.</summary>
-    private static void Stop(Transform path, int index, Transform car)
+    private static void Stop(Transform path, int index, Transform car, float carLength)
     {
         var stop = new GameObject($"Stop{index}", path).transform;
         var c = car.position;
@@ -50,7 +55,7 @@ public static class WrongParkCars
         look.position = new Vector3(c.x, 0f, c.z);
         var ticket = new GameObject("TicketSpot", stop).transform;
         Vector3 back = -car.forward;
-        ticket.position = new Vector3(c.x, 0f, c.z) + back * 4.6f;
+        ticket.position = new Vector3(c.x, 0f, c.z) + back * (carLength * 0.5f + TicketGap);
         var ahead = new GameObject("LookAhead", stop).transform;
         ahead.position = new Vector3(c.x, 0f, c.z) - back * 10f;
     }
@@ -76,7 +81,7 @@ public static class WrongParkCars
             var people = new GameObject("Drivers", car.transform).transform;
             Body("Sedan", bodies, new Color(0.6f, 0.1f, 0.1f), 4f, out _);
             Body("Hatch", bodies, new Color(0.2f, 0.4f, 0.7f), 3.4f, out _);
-            Body("Limousine", bodies, data.Paint, 6.4f, out _);
+            Body("Limousine", bodies, data.Paint, LimousineLength, out _);
             Driver("Driver A", people, Shirts[0]);
             Driver("Driver B", people, Shirts[1]);
             var celebrity = Driver("Celebrity", people, Gold);
@@ -89,7 +94,7 @@ public static class WrongParkCars
         }
         else
         {
-            var body = Body("Body", car.transform, data.Paint, 4f, out var door);
+            var body = Body("Body", car.transform, data.Paint, CarLength, out var door);
             script.currentkapi = door;
             var people = new GameObject("Drivers", car.transform).transform;
             var carScript = car.AddComponent<CarScript>();
@@ -146,10 +151,14 @@ public static class WrongParkCars
         SceneShapes.Box(part.name + "Shape", part.transform, runs * (size.y * 0.5f), size, colour);
     }
 
+    /// <summary>
+    /// Where the policeman stands to cuff the driver: on the door side, facing the car, far enough back that the
+    /// driver who got out stands whole in his view and his walk from the ticket spot passes clear of the body.
+    /// </summary>
     private static Transform ArrestSpot(Transform car)
     {
         var spot = new GameObject("polispos", car).transform;
-        spot.localPosition = new Vector3(-2.1f, 0f, -0.3f);
+        spot.localPosition = new Vector3(-3.3f, 0f, 0.1f);
         spot.localEulerAngles = new Vector3(0f, 90f, 0f);
         return spot;
     }

@@ -9,6 +9,7 @@ public static class WrongParkPolice
     public static readonly Color OneColor = new(0.2f, 0.55f, 1f);
     public static readonly Color TwoColor = new(1f, 0.6f, 0.1f);
     public static readonly Color ThreeColor = new(0.85f, 0.25f, 0.9f);
+    private const float KeyLitShare = 0.3f;
     private static readonly Color Uniform = new(0.12f, 0.22f, 0.5f);
 
     /// <summary>The policeman, tagged "Player"; <paramref name="follow"/> is his camera anchor.</summary>
@@ -87,7 +88,10 @@ public static class WrongParkPolice
             bool enter = k == 3;
             var position = enter ? new Vector3(0f, -0.017f, 0f) : new Vector3((k - 1) * 0.019f, 0.004f, 0f);
             var size = enter ? new Vector3(0.054f, 0.014f, 0.004f) : new Vector3(0.016f, 0.016f, 0.004f);
-            var key = SceneShapes.Box("Key" + labels[k], numbers.transform, position, size, colours[k]);
+            // Mostly self-lit, so a key keeps the hue of its plate digits under every lighting variant
+            // (a bright day would otherwise wash the orange key out to yellow).
+            var key = SceneShapes.Box("Key" + labels[k], numbers.transform, position, size, (colours[k] * KeyLitShare).WithAlpha(1f));
+            key.GetComponent<MeshRenderer>()!.material.emissionColor = (colours[k] * (1f - KeyLitShare)).WithAlpha(1f);
             SceneShapes.Solid(key, polisctrl.KeyLayer);
             var label = new GameObject("Label", numbers.transform);
             label.transform.SetParent(key.transform, false);

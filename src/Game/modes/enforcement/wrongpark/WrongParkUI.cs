@@ -12,6 +12,7 @@ public static class WrongParkUI
     private static readonly Color LetGoGreen = new(0.16f, 0.62f, 0.3f);
     private static readonly Color FineRed = new(0.82f, 0.18f, 0.16f);
     private static readonly Vector2 Bottom = new(0.5f, 0f);
+    private const float LetGoX = -240f, FineX = 240f;
 
     /// <summary>Builds the canvas; returns the parent that the sub-levels' gauges go under.</summary>
     public static Transform Build(Gamemanager_wrongpark gm)
@@ -74,28 +75,33 @@ public static class WrongParkUI
     }
 
     /// <summary>
-    /// A decision panel: the right choice on the left, the wrong one on the right. The wrong-choice button's
-    /// second child is its padlock; the hand points at the right choice.
+    /// A decision panel. Both panels keep one order, LET GO on the left and FINE on the right, so the player
+    /// has to look at the car to choose. The wrong-choice button's second child is its padlock; the hand
+    /// points at the right choice.
     /// </summary>
     private static GameObject DecisionPanel(string name, Transform canvas, Gamemanager_wrongpark gm, bool rightIsLetGo,
         out GameObject wrongChoice, out GameObject hand)
     {
         var panel = UiFactory.Stretch(name, canvas).gameObject;
-        var right = UiFactory.Button(rightIsLetGo ? "LetGo" : "Fine", panel.transform, Bottom, new Vector2(420f, 170f),
-            rightIsLetGo ? "LET GO" : "FINE", rightIsLetGo ? LetGoGreen : FineRed,
-            rightIsLetGo ? gm.LetGoPressed : gm.PolisCezaKes, new Vector2(-240f, 260f), 60);
-        var wrong = UiFactory.Button(rightIsLetGo ? "Fine" : "LetGo", panel.transform, Bottom, new Vector2(420f, 170f),
-            rightIsLetGo ? "FINE" : "LET GO", rightIsLetGo ? FineRed : LetGoGreen, gm.WrongChoicePressed, new Vector2(240f, 260f), 60);
-        var padlock = UiFactory.Image("Padlock", wrong.transform, new Vector2(0.5f, 0.5f), new Vector2(420f, 170f), new Color(0.12f, 0.12f, 0.14f, 0.93f));
+        var letGo = UiFactory.Button("LetGo", panel.transform, Bottom, new Vector2(420f, 170f), "LET GO", LetGoGreen,
+            rightIsLetGo ? gm.LetGoPressed : gm.WrongChoicePressed, new Vector2(LetGoX, 260f), 60);
+        var fine = UiFactory.Button("Fine", panel.transform, Bottom, new Vector2(420f, 170f), "FINE", FineRed,
+            rightIsLetGo ? gm.WrongChoicePressed : gm.PolisCezaKes, new Vector2(FineX, 260f), 60);
+        var wrong = rightIsLetGo ? fine : letGo;
+        // The padlock greys the button out but leaves its label readable; its tag sits above the button.
+        var padlock = UiFactory.Image("Padlock", wrong.transform, new Vector2(0.5f, 0.5f), new Vector2(420f, 170f), new Color(0.12f, 0.12f, 0.14f, 0.6f));
         padlock.raycastTarget = false;
-        UiFactory.Label("Locked", padlock.transform, "LOCKED", 40, Color.white, bold: true);
+        var tag = UiFactory.Image("LockedTag", padlock.transform, new Vector2(0.5f, 1f), new Vector2(240f, 64f), new Color(0.12f, 0.12f, 0.14f, 0.95f),
+            new Vector2(0f, 52f));
+        tag.raycastTarget = false;
+        UiFactory.Label("Locked", tag.transform, "LOCKED", 36, Color.white, bold: true);
         padlock.gameObject.SetActive(false);
-        var pointer = UiFactory.Image("tutohand", panel.transform, Bottom, new Vector2(120f, 120f), UiFactory.Gold, new Vector2(-240f, 420f));
+        var pointer = UiFactory.Image("tutohand", panel.transform, Bottom, new Vector2(120f, 120f), UiFactory.Gold,
+            new Vector2(rightIsLetGo ? LetGoX : FineX, 420f));
         pointer.raycastTarget = false;
         UiFactory.Label("Arrow", pointer.transform, "TAP", 40, UiFactory.Ink, bold: true);
         pointer.gameObject.SetActive(false);
         panel.SetActive(false);
-        _ = right;
         wrongChoice = wrong.gameObject;
         hand = pointer.gameObject;
         return panel;

@@ -1,4 +1,5 @@
 using Patrol.Engine;
+using Patrol.Game.Modes.Road.Lights;
 using static Patrol.Game.Modes.Road.Convoy.ConvoyArt;
 
 namespace Patrol.Game.Modes.Road.Convoy;
@@ -19,8 +20,10 @@ internal static class ConvoyCars
         var escort = Car("EscortCar", group.transform, level, ConvoyLevels.CarZ[2], new Vector3(2f, 1.4f, 4.2f), Police, rider: false);
         var bar = new GameObject("LightBar", escort.transform);
         bar.transform.localPosition = new Vector3(0f, 1.55f, -0.2f);
-        for (int i = 0; i < 8; i++)
-            Box($"Lamp{i}", bar.transform, new Vector3(-0.7f + i * 0.2f, 0f, 0f), new Vector3(0.18f, 0.12f, 0.25f), i < 4 ? new Color(0.95f, 0.1f, 0.1f) : new Color(0.1f, 0.3f, 1f));
+        var lamps = new (Vector3, Vector3, Color)[8];
+        for (int i = 0; i < lamps.Length; i++)
+            lamps[i] = (new Vector3(-0.7f + i * 0.2f, 0f, 0f), new Vector3(0.18f, 0.12f, 0.25f), i < 4 ? PoliceLightBar.Red : PoliceLightBar.Blue);
+        PoliceLightBar.Dotted(bar, lamps);
         return convoy;
     }
 

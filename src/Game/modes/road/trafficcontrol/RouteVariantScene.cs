@@ -93,7 +93,7 @@ public static class RouteVariantScene
         var move = car.AddComponent<CarMove>();
 
         var shell = new GameObject("Body", car.transform);
-        shell.AddComponent<Animator>();
+        shell.AddComponent<Animator>().runtimeAnimatorController = TrafficAnimators.CrashedCar();
         TrafficArt.Box("Chassis", shell.transform, new Vector3(0f, 0.55f, 0f), new Vector3(1.8f, 0.7f, 3.2f), set.Color);
         TrafficArt.Box("Cabin", shell.transform, new Vector3(0f, 1.15f, -0.2f), new Vector3(1.5f, 0.5f, 1.6f), new Color(0.75f, 0.85f, 0.95f));
         move.wheels1 = Wheel("WheelFL", car.transform, new Vector3(-0.95f, 0.35f, 1.05f), steering: true);

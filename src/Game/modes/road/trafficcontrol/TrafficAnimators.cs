@@ -2,7 +2,7 @@ using Patrol.Engine;
 
 namespace Patrol.Game.Modes.Road.TrafficControl;
 
-/// <summary>Animator controllers of the officer, the pedestrians and the dog.</summary>
+/// <summary>Animator controllers of the officer, the pedestrians, the dog and the route-drawing cars.</summary>
 public static class TrafficAnimators
 {
     /// <summary>Idle; "Run" runs the route; "StopThem" raises the arm at the cars.</summary>
@@ -31,6 +31,26 @@ public static class TrafficAnimators
         idle.AddTransition(run).AddCondition(AnimatorConditionMode.If, 0, "Teen");
         idle.AddTransition(walk).AddCondition(AnimatorConditionMode.If, 0, "Young");
         idle.AddTransition(slow).AddCondition(AnimatorConditionMode.If, 0, "Old");
+        return c;
+    }
+
+    /// <summary>A route-drawing car's body: still until the crash trigger, then a jolt that leaves it knocked askew.</summary>
+    public static AnimatorController CrashedCar()
+    {
+        var c = new AnimatorController("routeCar");
+        c.AddParameter(CarMove.CrashTrigger, AnimatorControllerParameterType.Trigger);
+        var still = new AnimationClip("carStill") { wrapMode = WrapMode.ClampForever, frameRate = 30f };
+        still.AddPositionKey("", 0f, Vector3.zero).AddRotationKey("", 0f, Vector3.zero);
+        var crash = new AnimationClip("carCrash") { wrapMode = WrapMode.ClampForever, frameRate = 30f };
+        (float t, float lift, Vector3 euler)[] keys =
+        {
+            (0f, 0f, Vector3.zero), (0.08f, 0.25f, new Vector3(-9f, 0f, 6f)), (0.22f, 0.05f, new Vector3(5f, 0f, -4f)),
+            (0.4f, 0.1f, new Vector3(-3f, 0f, 4f)), (0.6f, 0f, new Vector3(1.5f, 4f, 3f)),
+        };
+        foreach (var (t, lift, euler) in keys) crash.AddPositionKey("", t, new Vector3(0f, lift, 0f)).AddRotationKey("", t, euler);
+        var idle = c.AddState("still", still);
+        var hit = c.AddState("crash", crash);
+        idle.AddTransition(hit).AddCondition(AnimatorConditionMode.If, 0, CarMove.CrashTrigger);
         return c;
     }
 

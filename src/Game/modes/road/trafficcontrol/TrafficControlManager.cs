@@ -69,9 +69,9 @@ public sealed partial class TrafficControlManager : Behaviour
         completedCarSetCount++;
         if (completedCarSetCount != carSetCount) return;
         isWin = true;
-        PrefManagerDruv.CharacterXP += PrefManagerDruv.CharacterLevel * Patrol.Engine.Random.Range(80, 100);
+        PrefManagerDruv.AddExperience(PrefManagerDruv.WinExperience());
         if (gainedgoldtext != null) gainedgoldtext.text = "+ " + Reward;
-        PrefManagerDruv.coin += Reward;
+        PrefManagerDruv.AddCoins(Reward);
         winpanel?.SetActive(true);
         TrafficTime = Time.time - TrafficTime;
         Log.Info("LevelTime : " + TrafficTime);

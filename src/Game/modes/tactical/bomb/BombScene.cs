@@ -1,4 +1,5 @@
 using Patrol.Engine;
+using Patrol.Game.Modes.Road.Lights;
 using Patrol.Game.Flow;
 using Patrol.Game.Services;
 
@@ -8,6 +9,9 @@ namespace Patrol.Game.Modes.Tactical.Bomb;
 public static class BombScene
 {
     public const string Name = LevelManagerNew.bombdefuse;
+
+    /// <summary>The range the bomb lamps' red glare pulses through while the timer runs.</summary>
+    public const float BeaconGlareMin = 0.05f, BeaconGlareMax = 0.45f;
 
     public static readonly Vector3 BombCentre = new(0f, 1.3f, 0f);
     public static readonly Vector3 StartCameraPosition = new(0.6f, 3.4f, -6.2f);
@@ -115,6 +119,12 @@ public static class BombScene
             blink.duration = 0.3f;
             blink.loops = -1;
             blink.loopType = LoopType.Yoyo;
+            var glare = flare.AddComponent<LensFlare>();
+            glare.color = new Color(1f, 0.15f, 0.1f);
+            glare.brightness = BeaconGlareMin;
+            var beacon = flare.AddComponent<tntlensflare>();
+            beacon.min = BeaconGlareMin;
+            beacon.max = BeaconGlareMax;
             flare.SetActive(false);
             flares[i] = flare;
         }
