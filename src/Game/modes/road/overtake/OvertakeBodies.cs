@@ -97,25 +97,30 @@ internal static class OvertakeBodies
         Box("Hood", t, new Vector3(0f, 0.59f, 0.85f), new Vector3(w * 0.96f, 0.02f, 0.75f), white);
         Box("Bonnet badge", t, new Vector3(0f, 0.605f, 0.95f), new Vector3(0.3f, 0.01f, 0.3f), OfficeModels.PoliceBlue);
         // The cabin: pillars and roof around glass, so the driver sees out.
+        var cabinDark = new Color(0.16f, 0.16f, 0.19f);
         foreach (float x in new[] { -w * 0.44f, w * 0.44f })
         {
-            Box("Pillar", t, new Vector3(x, 0.77f, 0.42f), new Vector3(0.05f, 0.36f, 0.05f), white, new Vector3(-25f, 0f, 0f));
-            Box("Pillar", t, new Vector3(x, 0.77f, -0.62f), new Vector3(0.05f, 0.36f, 0.05f), white);
-            Box("SideGlass", t, new Vector3(x, 0.77f, -0.1f), new Vector3(0.01f, 0.3f, 0.95f), Glass);
+            Box("Pillar", t, new Vector3(x, 0.8f, 0.4f), new Vector3(0.04f, 0.44f, 0.04f), white, new Vector3(-28f, 0f, 0f));
+            Box("Pillar", t, new Vector3(x, 0.8f, -0.62f), new Vector3(0.05f, 0.44f, 0.05f), white);
+            Box("SideGlass", t, new Vector3(x, 0.8f, -0.1f), new Vector3(0.01f, 0.36f, 0.95f), Glass);
         }
-        Box("Roof", t, new Vector3(0f, 0.96f, -0.12f), new Vector3(w * 0.92f, 0.04f, 1.05f), white);
-        Box("RearGlass", t, new Vector3(0f, 0.77f, -0.66f), new Vector3(w * 0.86f, 0.34f, 0.01f), Glass);
-        Box("Dashboard", t, new Vector3(0f, 0.62f, 0.36f), new Vector3(w * 0.86f, 0.08f, 0.2f), new Color(0.1f, 0.1f, 0.12f));
-        Box("Gauges", t, new Vector3(-0.22f, 0.67f, 0.31f), new Vector3(0.26f, 0.06f, 0.02f), new Color(0.2f, 0.7f, 1f));
-        Box("Radio", t, new Vector3(0.1f, 0.66f, 0.3f), new Vector3(0.16f, 0.05f, 0.02f), new Color(0.1f, 0.9f, 0.4f));
+        Box("Roof", t, new Vector3(0f, 1.03f, -0.14f), new Vector3(w * 0.92f, 0.04f, 1.0f), white);
+        Box("RearGlass", t, new Vector3(0f, 0.8f, -0.66f), new Vector3(w * 0.86f, 0.4f, 0.01f), Glass);
+        Box("Floor", t, new Vector3(0f, 0.59f, -0.15f), new Vector3(w * 0.9f, 0.01f, 1.0f), cabinDark);
+        Box("Dashboard", t, new Vector3(0f, 0.6f, 0.38f), new Vector3(w * 0.86f, 0.06f, 0.18f), new Color(0.1f, 0.1f, 0.12f));
+        Box("Gauges", t, new Vector3(-0.22f, 0.64f, 0.33f), new Vector3(0.22f, 0.04f, 0.01f), new Color(0.2f, 0.7f, 1f));
+        Box("Radio", t, new Vector3(0.12f, 0.63f, 0.33f), new Vector3(0.12f, 0.03f, 0.01f), new Color(0.1f, 0.9f, 0.4f));
         foreach (float x in new[] { -0.24f, 0.24f })
-            Box("Seat", t, new Vector3(x, 0.62f, -0.25f), new Vector3(0.36f, 0.34f, 0.1f), new Color(0.18f, 0.18f, 0.22f));
+            Box("Seat", t, new Vector3(x, 0.68f, -0.32f), new Vector3(0.36f, 0.34f, 0.1f), cabinDark);
+        // The steering wheel: a square rim on a hub, turned toward the driver.
         var wheelHub = new GameObject("SteeringWheel", t);
-        wheelHub.transform.localPosition = new Vector3(-0.22f, 0.7f, 0.2f);
-        wheelHub.transform.localEulerAngles = new Vector3(-60f, 0f, 0f);
-        var rim = Make(PrimitiveType.Cylinder, "Rim", wheelHub.transform, Vector3.zero, new Vector3(0.26f, 0.01f, 0.26f), new Color(0.05f, 0.05f, 0.06f), new Vector3(90f, 0f, 0f));
-        Box("Spoke", wheelHub.transform, new Vector3(0f, 0f, -0.01f), new Vector3(0.24f, 0.03f, 0.02f), new Color(0.25f, 0.25f, 0.28f));
-        Box("Hub", rim.transform, Vector3.zero, new Vector3(0.25f, 1.2f, 0.25f), OfficeModels.PoliceBlue);
+        wheelHub.transform.localPosition = new Vector3(-0.22f, 0.66f, 0.26f);
+        wheelHub.transform.localEulerAngles = new Vector3(-55f, 0f, 0f);
+        var rimColour = new Color(0.22f, 0.22f, 0.25f);
+        foreach (var (x, y, sx, sy) in new[] { (0f, 0.09f, 0.2f, 0.025f), (0f, -0.09f, 0.2f, 0.025f), (-0.09f, 0f, 0.025f, 0.2f), (0.09f, 0f, 0.025f, 0.2f) })
+            Box("Rim", wheelHub.transform, new Vector3(x, y, 0f), new Vector3(sx, sy, 0.025f), rimColour);
+        Box("Spoke", wheelHub.transform, Vector3.zero, new Vector3(0.18f, 0.02f, 0.015f), rimColour);
+        Box("Hub", wheelHub.transform, new Vector3(0f, 0f, -0.01f), new Vector3(0.06f, 0.06f, 0.02f), OfficeModels.PoliceBlue);
         steering = wheelHub;
         foreach (float x in new[] { -0.32f, 0.32f })
         {
@@ -123,7 +128,8 @@ internal static class OvertakeBodies
             Lamp("TailLamp", t, new Vector3(x, 0.45f, -l * 0.5f - 0.01f), TailLamp);
         }
         Wheels(t, w, l, 0.4f);
-        LightBar(t, new Vector3(0f, 1.02f, -0.15f));
+        // Behind the driver's head, so that from the seat its glare is out of sight.
+        LightBar(t, new Vector3(0f, 1.02f, -0.45f));
         return body;
     }
 

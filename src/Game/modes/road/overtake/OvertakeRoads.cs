@@ -14,7 +14,9 @@ internal enum RoadStyle { City, Country, Coast, Forest, Outskirts, Downtown }
 /// </summary>
 internal static class OvertakeRoads
 {
-    public const float Length = 240f, TriggerZ = 30f, EdgeX = 2.95f;
+    public const float Length = 240f, TriggerZ = 30f;
+    /// <summary>The road's edges: the oncoming lane is a little wider, as the police car swings out past its middle.</summary>
+    public const float LeftEdge = -3.35f, RightEdge = 2.95f;
 
     private static readonly Color Asphalt = new(0.24f, 0.25f, 0.27f);
     private static readonly Color Line = new(0.95f, 0.95f, 0.9f);
@@ -32,16 +34,17 @@ internal static class OvertakeRoads
         ground.transform.localPosition = new Vector3(0f, -0.5f, Length * 0.5f);
 
         float mid = Length * 0.5f;
-        Box("Asphalt", t, new Vector3(0f, -0.05f, mid), new Vector3(EdgeX * 2f, 0.1f, Length), Asphalt);
-        Strip("EdgeLine", t, new Vector3(-EdgeX + 0.12f, 0.005f, mid), 0.1f, Length, Line);
+        Box("Asphalt", t, new Vector3((LeftEdge + RightEdge) * 0.5f, -0.05f, mid), new Vector3(RightEdge - LeftEdge, 0.1f, Length), Asphalt);
+        Strip("EdgeLine", t, new Vector3(LeftEdge + 0.12f, 0.005f, mid), 0.1f, Length, Line);
         Strip("ShoulderLine", t, new Vector3(0.95f, 0.005f, mid), 0.1f, Length, Line);
         for (float z = 2f; z < Length; z += 12f)
             Strip("CentreDash", t, new Vector3(-0.95f, 0.006f, z + 2f), 0.12f, 4f, Line);
         var (verge, kerb) = Colours(style);
-        foreach (float side in new[] { -1f, 1f })
+        foreach (float edge in new[] { LeftEdge, RightEdge })
         {
-            Box("Kerb", t, new Vector3(side * (EdgeX + 0.12f), 0.06f, mid), new Vector3(0.24f, 0.12f, Length), kerb);
-            Box("Verge", t, new Vector3(side * (EdgeX + 20.24f), -0.06f, mid), new Vector3(40f, 0.1f, Length), verge);
+            float side = Math.Sign(edge);
+            Box("Kerb", t, new Vector3(edge + side * 0.12f, 0.06f, mid), new Vector3(0.24f, 0.12f, Length), kerb);
+            Box("Verge", t, new Vector3(edge + side * 20.24f, -0.06f, mid), new Vector3(40f, 0.1f, Length), verge);
         }
         Scenery(t, style);
         return piece;

@@ -51,9 +51,9 @@ public static class OvertakeScene
         var police = OvertakeRigs.Police(null);
         m.myCar = police.gameObject;
         var car = police.transform;
-        m.cameraPointUp = Point("CameraPointUp", car, new Vector3(0f, 2.4f, -5.2f), new Vector3(14f, 0f, 0f)).gameObject;
-        m.cameraPointUpBonus3 = Point("CameraPointUpBonus3", car, new Vector3(0f, 3.6f, -5.4f), new Vector3(26f, 0f, 0f)).gameObject;
-        m.cameraPointUpFPS = Point("CameraPointUpFPS", car, new Vector3(-0.22f, OvertakeRigs.RideY + 0.35f, -0.12f), new Vector3(4f, 0f, 0f)).gameObject;
+        m.cameraPointUp = Point("CameraPointUp", car, new Vector3(0f, 2.1f, -4.9f), new Vector3(9f, 0f, 0f)).gameObject;
+        m.cameraPointUpBonus3 = Point("CameraPointUpBonus3", car, new Vector3(0f, 3.1f, -5.2f), new Vector3(17f, 0f, 0f)).gameObject;
+        m.cameraPointUpFPS = Point("CameraPointUpFPS", car, new Vector3(-0.22f, 0.82f, -0.12f), new Vector3(3f, 0f, 0f)).gameObject;
 
         var suspect = OvertakeRigs.Suspect(null, new Vector3(0f, Carcontroller_M7.AIHeight, 45f), out var introPoint);
         m.enemyCar = suspect.gameObject;
