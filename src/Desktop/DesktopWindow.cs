@@ -77,6 +77,7 @@ internal sealed class DesktopWindow : IDisposable
 
             _times?.Switch(FrameStage.World);
             _gpu.BeginFrame();
+            _fonts.BeginFrame();
             var list = RenderList.Capture();
             _times?.Switch(FrameStage.UI);
             var ui = UIDrawList.Build();
@@ -85,7 +86,11 @@ internal sealed class DesktopWindow : IDisposable
             _renderer.DrawTextureCameras(list, ui);
             if (_options.ScreenshotPath is not null) DrawThroughCanvas(list, ui, box);
             else DrawAtWindowSize(list, ui, box);
-            if (frame % 120 == 0) _gpu.Sweep();
+            if (frame % 120 == 0)
+            {
+                _gpu.Sweep();
+                _fonts.Sweep();
+            }
             _times?.EndFrame(tour?.Visit ?? 0, tour?.Scene ?? SceneManager.GetActiveScene().name);
 
             if (save) return SaveCanvas(_options.ScreenshotPath!);
