@@ -249,10 +249,13 @@ public sealed partial class Runtime
     internal void Guard(EngineObject owner, Action call)
     {
         try { call(); }
-        catch (Exception e)
-        {
-            CallbackErrors.Add(e);
-            Log.Error($"{owner.name} ({owner.GetType().Name}): {e}");
-        }
+        catch (Exception e) { Report(owner, e); }
+    }
+
+    /// <summary>Keeps and logs an error thrown by a callback of <paramref name="owner"/>.</summary>
+    internal void Report(EngineObject owner, Exception e)
+    {
+        CallbackErrors.Add(e);
+        Log.Error($"{owner.name} ({owner.GetType().Name}): {e}");
     }
 }

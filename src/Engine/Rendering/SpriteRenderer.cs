@@ -4,9 +4,9 @@ namespace Patrol.Engine;
 /// Draws a sprite in the world: a flat picture in the object's local x/y plane, seen from −z like a quad,
 /// <see cref="pixelsPerUnit"/> texture pixels to a world unit before the transform's scale, placed on the
 /// sprite's pivot and tinted by <see cref="color"/> (its alpha is the opacity). It blends over what is
-/// behind it; <see cref="additive"/> adds its light instead (glows, rotor blur). <see cref="selfLit"/> is how
-/// much of its tint it keeps in the dark: 1 shows the full tint at night (markers), 0 lights it like any
-/// surface. Add a <see cref="Billboard"/> to keep it facing the camera.
+/// behind it; <see cref="additive"/> adds its light instead (glows, rotor blur). <see cref="selfLit"/> is the
+/// share of its tint it shows whatever the lighting: 1 shows exactly its tint, at night and under a bright lamp
+/// alike (markers), 0 lights it like any surface. Add a <see cref="Billboard"/> to keep it facing the camera.
 /// </summary>
 public sealed class SpriteRenderer : Renderer, IColored
 {
@@ -41,6 +41,7 @@ public sealed class SpriteRenderer : Renderer, IColored
         var t = transform;
         var scale = t.lossyScale;
         var s = size;
+        float lit = Mathf.Clamp01(selfLit);
         list.meshes.Add(new MeshDraw
         {
             id = InstanceId,
@@ -49,12 +50,13 @@ public sealed class SpriteRenderer : Renderer, IColored
             rotation = DrawnPose.Rotation(t),
             scale = new Vector3(scale.x * s.x, scale.y * s.y, scale.z),
             primitive = PrimitiveType.Quad,
-            color = color,
+            // The self-lit share of the tint is emitted, the rest is lit: at 1 the light around cannot wash it out.
+            color = new Color(color.r * (1f - lit), color.g * (1f - lit), color.b * (1f - lit), color.a),
             texture = tex,
             textureOffset = new Vector2(rect.x / tex.width, rect.y / tex.height),
             textureScale = new Vector2(rect.width / tex.width, rect.height / tex.height),
             renderMode = additive ? MaterialRenderMode.Additive : MaterialRenderMode.Transparent,
-            emission = new Color(color.r * selfLit, color.g * selfLit, color.b * selfLit, 1f),
+            emission = new Color(color.r * lit, color.g * lit, color.b * lit, 1f),
             layer = gameObject.layer,
             bounds = MeshRenderer.TransformBounds(m, new Bounds(Vector3.zero, new Vector3(1f, 1f, 0f))),
         });

@@ -126,28 +126,9 @@ internal static partial class RenderCheckScenes
         Part(bar, "Blue housing", PrimitiveType.Cube, new Vector3(0.38f, 0.12f, 0f), new Vector3(0.66f, 0.16f, 0.3f), new Color(0.05f, 0.08f, 0.35f));
         var lights = bar.AddComponent<PoliceLightSystem>();
         lights.lightMode = PoliceLightSystem.LightMode.BRW;
-        lights.set1_BWR = LampGroup(bar, "Red", -0.38f, LampRed);
-        lights.set2_BWR = LampGroup(bar, "Blue", 0.38f, LampBlue);
+        lights.set1_BWR = PoliceLightBar.LampGroup(bar.transform, "Red", new Vector3(-0.38f, 0.12f, 0f), new Vector3(0.68f, 0.18f, 0.32f), LampRed, 1.6f, 9f);
+        lights.set2_BWR = PoliceLightBar.LampGroup(bar.transform, "Blue", new Vector3(0.38f, 0.12f, 0f), new Vector3(0.68f, 0.18f, 0.32f), LampBlue, 1.6f, 9f);
         return car;
-    }
-
-    /// <summary>A lit lamp with its glow and the light it throws on the car and the street, switched as one.</summary>
-    private static GameObject LampGroup(GameObject bar, string name, float x, Color color)
-    {
-        var group = new GameObject(name, bar.transform);
-        group.transform.localPosition = new Vector3(x, 0.12f, 0f);
-        var lamp = Part(group, name + " lamp", PrimitiveType.Cube, Vector3.zero, new Vector3(0.68f, 0.18f, 0.32f), color);
-        lamp.GetComponent<MeshRenderer>()!.material.emissionColor = color;
-        var flare = group.AddComponent<LensFlare>();
-        flare.color = color;
-        flare.brightness = 1.6f;
-        var light = new GameObject(name + " light", group.transform).AddComponent<Light>();
-        light.transform.localPosition = new Vector3(0f, 0.4f, 0f);
-        light.color = color;
-        light.range = 9f;
-        light.intensity = 2.5f;
-        group.SetActive(false);
-        return group;
     }
 
     private static GameObject Part(GameObject parent, string name, PrimitiveType type, Vector3 localPosition, Vector3 size, Color color)

@@ -181,6 +181,29 @@ public sealed class GunAssemblyPlayTests
         Assert.False(hand.activeSelf);
     }
 
+    [Theory]
+    [InlineData(0)]
+    [InlineData(1)]
+    [InlineData(2)]
+    [InlineData(3)]
+    public void Following_the_hint_hand_with_a_sloppy_mouse_drag_assembles_every_gun(int gun)
+    {
+        using var p = GunAssemblyPlayer.Open(gun, bucket: 4);
+        var hint = Gun_HandManager.instance!;
+        p.Begin();
+        for (int placed = 0; placed < p.Drag.PartCount; placed++)
+        {
+            p.Game.RunUntil(() => hint.hand!.gameObject.activeSelf, 12f, $"the hint for part {placed + 1}");
+            // The player copies the hand's sweep with the mouse, letting go a hand's breadth short of the end.
+            var from = hint.startpoint;
+            var to = hint.endpoint + (hint.startpoint - hint.endpoint).normalized * 90f;
+            p.Game.Drag(from, to, 0.6f);
+            p.Game.RunUntil(() => p.Drag.placedCount > placed, 2f, $"part {placed + 1} placed");
+        }
+        Assert.True(p.Starter.EndingGuns[gun]!.activeSelf);
+        p.Game.RunUntil(() => p.Count(Win) > 0, SilahBirlestirme_Starter.FinishedDelay + 0.5f, "the win panel");
+    }
+
     [Fact]
     public void A_piece_with_a_name_no_slot_knows_can_be_dragged_but_never_placed()
     {

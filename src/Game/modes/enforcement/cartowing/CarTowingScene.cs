@@ -57,6 +57,7 @@ public static class CarTowingScene
             new Vector3(TowLayout.TruckX, 0f, TowLayout.TruckStartZ + 4f), depth: 2f, main: false);
         m.Cam4 = intro.transform;
 
+        m.HookMark = HookTargetMark.Build(world, m.CGreen);
         TowUI.Build(m);
     }
 }

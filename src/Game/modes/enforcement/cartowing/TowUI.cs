@@ -22,7 +22,7 @@ internal static class TowUI
 
         var banner = UiFactory.Image("mechanicinfo", canvas, new Vector2(0.5f, 1f), new Vector2(800f, 96f), new Color(0.05f, 0.07f, 0.14f, 0.75f), new Vector2(110f, -330f));
         banner.raycastTarget = false;
-        UiFactory.Label("Task", banner.transform, "TOW THE CAR AT THE NO-PARKING SIGN", 34, UiFactory.Gold, bold: true);
+        UiFactory.Label("Task", banner.transform, QjManager.NoParkingTask, 34, UiFactory.Gold, bold: true);
         m.mechanicinfo = banner.gameObject;
 
         var walk = SliderBar("WalkSlider", canvas, UiFactory.Gold, "< >", "DRIVE THE TRUCK", m);

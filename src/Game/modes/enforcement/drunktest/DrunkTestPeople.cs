@@ -72,6 +72,7 @@ internal static class DrunkTestPeople
 
         var animator = root.AddComponent<Animator>();
         animator.runtimeAnimatorController = DriverAnimator.Build();
+        animator.applyRootMotion = true;
         var hooks = root.AddComponent<m3_drivermanager>();
         root.AddComponent<m3_TutorialEvents>();
         hooks.kafaMat = faceMaterial;

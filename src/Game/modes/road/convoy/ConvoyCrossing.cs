@@ -92,7 +92,8 @@ internal static class ConvoyCrossing
         Box("Shaft", arrow.transform, new Vector3(0f, 0.6f, 0f), new Vector3(0.3f, 1.2f, 0.3f), UiFactory.Gold);
         Box("Head", arrow.transform, new Vector3(0f, 0f, 0f), new Vector3(0.8f, 0.3f, 0.8f), UiFactory.Gold, new Vector3(0f, 45f, 0f));
         var label = new GameObject("SwipeText", hint.transform);
-        label.transform.position = new Vector3(s * ConvoyLevels.BarrierX * 0.5f, 6.5f, z);
+        // Over the barrier, on the side of the camera's target, so it stays in view while the camera turns and zooms.
+        label.transform.position = new Vector3(s * (ConvoyLevels.BarrierX + 1.5f), 6.5f, z);
         label.transform.eulerAngles = new Vector3(48f, 0f, 0f);
         var text = label.AddComponent<TextMesh>();
         text.text = "SWIPE!";

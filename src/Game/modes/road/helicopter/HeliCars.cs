@@ -191,36 +191,18 @@ internal static class HeliCars
         Box("Blue housing", bar.transform, new Vector3(0.36f, 0.11f, 0f), new Vector3(0.62f, 0.14f, 0.28f), new Color(0.05f, 0.08f, 0.35f));
         var lights = bar.AddComponent<PoliceLightSystem>();
         lights.lightMode = PoliceLightSystem.LightMode.BRW;
-        lights.set1_BWR = LampGroup(bar.transform, "Red", -0.36f, LampRed);
-        lights.set2_BWR = LampGroup(bar.transform, "Blue", 0.36f, LampBlue);
-    }
-
-    private static GameObject LampGroup(Transform bar, string name, float x, Color colour)
-    {
-        var group = new GameObject(name, bar);
-        group.transform.localPosition = new Vector3(x, 0.11f, 0f);
-        var lamp = Box(name + " lamp", group.transform, Vector3.zero, new Vector3(0.64f, 0.16f, 0.3f), colour);
-        lamp.GetComponent<MeshRenderer>()!.sharedMaterial!.emissionColor = colour;
-        var flare = group.AddComponent<LensFlare>();
-        flare.color = colour;
-        flare.brightness = 1.4f;
-        var light = new GameObject(name + " light", group.transform).AddComponent<Light>();
-        light.transform.localPosition = new Vector3(0f, 0.5f, 0f);
-        light.color = colour;
-        light.range = 10f;
-        light.intensity = 2.5f;
-        group.SetActive(false);
-        return group;
+        lights.set1_BWR = PoliceLightBar.LampGroup(bar.transform, "Red", new Vector3(-0.36f, 0.11f, 0f), new Vector3(0.64f, 0.16f, 0.3f), LampRed, 1.4f, 10f);
+        lights.set2_BWR = PoliceLightBar.LampGroup(bar.transform, "Blue", new Vector3(0.36f, 0.11f, 0f), new Vector3(0.64f, 0.16f, 0.3f), LampBlue, 1.4f, 10f);
     }
 
     /// <summary>The reticle over the suspect, always facing the camera; the searchlight colours it.</summary>
     private static SpriteRenderer Marker(Transform root)
     {
         var go = new GameObject("CarIndicator", root);
-        go.transform.localPosition = new Vector3(0f, 2.9f, 0f);
+        go.transform.localPosition = new Vector3(0f, 2.4f, 0f);
         var sprite = go.AddComponent<SpriteRenderer>();
         sprite.sprite = HeliSprites.Reticle();
-        sprite.pixelsPerUnit = 56f;
+        sprite.pixelsPerUnit = 64f;
         sprite.color = new Color(1f, 0.25f, 0.2f);
         go.AddComponent<Billboard>();
         return sprite;

@@ -5,7 +5,8 @@ using static Patrol.Game.Services.SceneShapes;
 namespace Patrol.Game.Modes.Road.Helicopter;
 
 /// <summary>
-/// The two helicopter rigs, each authored switched off for the manager to switch one on: a rig root with the
+/// The two helicopter rigs, the third-person one authored on and the first-person one off, for the manager to
+/// switch the level's rig on and the other off before either wakes: a rig root with the
 /// physics body that carries the helicopter down the road, the helicopter with its two bodies, its intro
 /// (a descent whose end starts flight and light), the searchlight (a spot light and its visible cone) and
 /// the camera: behind and above in the third-person rig, in the cockpit in the first-person rig.
@@ -13,14 +14,14 @@ namespace Patrol.Game.Modes.Road.Helicopter;
 internal static class HeliRigs
 {
     public const float Height = 12f, IntroSeconds = 1.5f, IntroHeight = 30f;
-    public const float ThirdGap = 24f, FirstGap = 15f;
+    public const float ThirdGap = 24f, FirstGap = 19f;
     /// <summary>Where the third-person helicopter starts across the road: between the lanes, over neither car.</summary>
     public const float ThirdStartX = HeliRoad.LineX;
     public static readonly Vector3 ThirdCamera = new(HeliRoad.LineX, 34f, -6f);
-    public const float ThirdPitch = 58f, ThirdFov = 60f, FirstPitch = 30f, FirstFov = 62f;
+    public const float ThirdPitch = 58f, ThirdFov = 60f, FirstPitch = 36f, FirstFov = 72f;
     /// <summary>The first-person light's mount turns it 12° left, so its local yaw of 12 looks straight ahead.</summary>
     public const float MountYaw = -12f, FirstAimPitch = 14f, FirstAimYaw = 12f;
-    public const float ConeLength = 27f, ConeDiameter = 6f, SpotAngle = 14f, SpotInnerAngle = 8f, SpotRange = 48f;
+    public const float ConeLength = 27f, ConeDiameter = 6f, SpotAngle = 16f, SpotInnerAngle = 9f, SpotRange = 60f;
 
     private static readonly Color Police = new(0.12f, 0.3f, 0.75f), Dark = new(0.08f, 0.08f, 0.1f), Beam = new(1f, 0.95f, 0.75f, 0.18f);
 
@@ -70,12 +71,13 @@ internal static class HeliRigs
         scan.spotlight = light;
         scan.lightmesh = cone;
         scan.enabled = false;
-        var starter = Starter(heli, new Vector3(ThirdStartX, IntroHeight, -6f), heli.transform.localPosition);
+        // It swoops in from above and behind the camera.
+        var starter = Starter(heli, new Vector3(ThirdStartX, IntroHeight + 10f, -22f), heli.transform.localPosition);
         starter.playercontrol = flight;
         starter.playerscan = scan;
 
+        // Authored on: a first-person flag the manager does not know leaves this rig to play.
         MainCamera(root.transform, ThirdCamera, ThirdPitch, ThirdFov);
-        rig.SetActive(false);
         return new Third { Rig = rig, Flight = flight, Scan = scan, Starter = starter, Helicopter = heli, Body1 = body1, Body2 = body2 };
     }
 
@@ -175,7 +177,7 @@ internal static class HeliRigs
         light.spotAngle = SpotAngle;
         light.innerSpotAngle = SpotInnerAngle;
         light.range = SpotRange;
-        light.intensity = 6f;
+        light.intensity = 10f;
         light.color = new Color(1f, 0.97f, 0.86f);
         if (housing) Post("Lamp", go.transform, new Vector3(0f, 0f, -0.3f), 0.5f, 0.35f, Dark).transform.localEulerAngles = new Vector3(90f, 0f, 0f);
         var beam = Make(PrimitiveType.Cone, "Cone", go.transform, new Vector3(0f, 0f, ConeLength / 2f), new Vector3(ConeDiameter, ConeLength, ConeDiameter), Beam, new Vector3(-90f, 0f, 0f));
@@ -212,11 +214,11 @@ internal static class HeliRigs
     {
         var root = new GameObject(name, parent);
         var t = root.transform;
-        Box("Dashboard", t, new Vector3(0f, -1.25f, 1.5f), new Vector3(2.6f, 0.5f, 0.8f), Dark);
-        Box("DashTrim", t, new Vector3(0f, -1.0f, 1.92f), new Vector3(2.6f, 0.06f, 0.1f), paint);
+        Box("Dashboard", t, new Vector3(0f, -2.5f, 1.35f), new Vector3(2.6f, 0.5f, 0.8f), Dark);
+        Box("DashTrim", t, new Vector3(0f, -2.25f, 1.77f), new Vector3(2.6f, 0.06f, 0.1f), paint);
         foreach (float x in new[] { -0.45f, 0.45f })
         {
-            var screen = Box("Display", t, new Vector3(x, -0.99f, 1.55f), new Vector3(0.5f, 0.02f, 0.3f), new Color(0.15f, 0.5f, 0.35f));
+            var screen = Box("Display", t, new Vector3(x, -2.24f, 1.4f), new Vector3(0.5f, 0.02f, 0.3f), new Color(0.15f, 0.5f, 0.35f));
             screen.GetComponent<MeshRenderer>()!.sharedMaterial!.emissionColor = new Color(0.1f, 0.4f, 0.25f);
         }
         return root;

@@ -16,7 +16,7 @@ public static class HeliScene
     public static void Build()
     {
         var mode = new GameObject("Heli_SetMode").AddComponent<Heli_SetMode>();
-        Night_();
+        NightSky();
 
         var world = new GameObject("World").transform;
         var ground = SceneShapes.Box("Ground", world, new Vector3(HeliRoad.CentreX, -0.3f, 0f), new Vector3(240f, 0.1f, 420f), new Color(0.07f, 0.12f, 0.07f));
@@ -68,7 +68,7 @@ public static class HeliScene
     }
 
     /// <summary>A dark night under the moon; fog swallows the far road.</summary>
-    private static void Night_()
+    private static void NightSky()
     {
         RenderSettings.skyColor = Night;
         RenderSettings.ambientLight = new Color(0.2f, 0.22f, 0.32f);

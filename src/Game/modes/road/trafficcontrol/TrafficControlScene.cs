@@ -40,7 +40,7 @@ public static class TrafficControlScene
         moves.lookAtTarget = look;
         moves.tutorialObject = Hint(world, PrefManagerDruv.kelvoSpecial != 0 ? TrafficLevels.Bonus[0] : CurrentNormal());
 
-        TrafficControlUI.Build(PrefManagerDruv.kelvoSpecial != 0);
+        TrafficControlUI.Build(PrefManagerDruv.kelvoSpecial != 0, out manager.goalBanner);
     }
 
     private static LevelLayout CurrentNormal() =>

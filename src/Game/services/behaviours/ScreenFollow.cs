@@ -1,8 +1,8 @@
 using Patrol.Engine;
 
-namespace Patrol.Game.Modes.Enforcement.WrongPark;
+namespace Patrol.Game.Services;
 
-/// <summary>Keeps a screen-space UI element over a world point (a gauge over its car), through the main camera.</summary>
+/// <summary>Keeps a screen-space UI element over a world point (a gauge over its car, a hint over its target), through the main camera.</summary>
 public sealed class ScreenFollow : Behaviour
 {
     public Transform? target;
