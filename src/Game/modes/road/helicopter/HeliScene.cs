@@ -35,6 +35,9 @@ public static class HeliScene
 
         var spawner = new GameObject("Heli_Spawner").AddComponent<Heli_Spawner>();
         spawner.CarPrefabs = HeliCars.TrafficTemplates();
+        // The first helicopter level lets a new player learn the drag: all its traffic comes the other way, so the
+        // suspect keeps to its lane. The next level weaves through both lanes, later ones at random.
+        spawner.lanechangeseq1 = new[] { 0, 0 };
         spawner.roadPrefabs = HeliRoad.Templates();
         spawner.RoadList.AddRange(start);
         spawner.lastroad = start[^1];
