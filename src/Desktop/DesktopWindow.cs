@@ -54,6 +54,7 @@ internal sealed class DesktopWindow : IDisposable
 
     public int Run(string firstScene)
     {
+        CodeWarmer.Start(typeof(Runtime).Assembly, typeof(Patrol.Game.GameApp).Assembly, typeof(DesktopWindow).Assembly, typeof(Raylib).Assembly);
         Runtime.Current.LoadFirstScene(firstScene);
         var tour = _options.TourSeconds > 0f ? SceneTour.Start(_options.TourSeconds, _options.TourLoads) : null;
         int frame = 0;
