@@ -16,7 +16,8 @@ internal static class OvertakeBodies
     /// <summary>The office's cars are built for its showroom; on the road they are drawn at this size.</summary>
     public const float OfficeCarScale = 0.62f;
 
-    public static readonly Color Glass = new(0.45f, 0.6f, 0.75f, 0.35f);
+    /// <summary>Tinted glass, drawn solid: see-through glass on every car costs more drawing than the chase can spend.</summary>
+    public static readonly Color Glass = new(0.22f, 0.3f, 0.38f);
     public static readonly Color Tyre = new(0.07f, 0.07f, 0.08f);
     public static readonly Color LampRed = new(1f, 0.12f, 0.1f), LampBlue = new(0.15f, 0.35f, 1f);
     private static readonly Color HeadLamp = new(1f, 0.97f, 0.85f), TailLamp = new(0.8f, 0.05f, 0.05f);
@@ -31,11 +32,7 @@ internal static class OvertakeBodies
         float cabinH = tall ? 0.5f : 0.34f, cabinL = tall ? length * 0.72f : length * 0.5f, cabinZ = tall ? -length * 0.1f : -length * 0.06f;
         Box("Cabin", t, new Vector3(0f, 0.2f + h + cabinH * 0.5f, cabinZ), new Vector3(w * 0.9f, cabinH, cabinL), Glass);
         Box("Roof", t, new Vector3(0f, 0.2f + h + cabinH + 0.02f, cabinZ), new Vector3(w * 0.9f, 0.05f, cabinL * 0.92f), roof ?? paint);
-        foreach (float x in new[] { -0.32f, 0.32f })
-        {
-            Lamp("HeadLamp", t, new Vector3(x, 0.2f + h * 0.6f, length * 0.5f + 0.01f), HeadLamp);
-            Lamp("TailLamp", t, new Vector3(x, 0.2f + h * 0.6f, -length * 0.5f - 0.01f), TailLamp);
-        }
+        Lamps(t, 0.2f + h * 0.6f, length);
         Wheels(t, w, length, 0.4f);
         return body;
     }
@@ -44,13 +41,20 @@ internal static class OvertakeBodies
     {
         foreach (float x in new[] { -width * 0.47f, width * 0.47f })
             foreach (float z in new[] { -length * 0.32f, length * 0.32f })
-                Make(PrimitiveType.Cylinder, "Wheel", body, new Vector3(x, diameter * 0.5f, z), new Vector3(diameter, 0.08f, diameter), Tyre, new Vector3(0f, 0f, 90f));
+                Box("Wheel", body, new Vector3(x, diameter * 0.5f, z), new Vector3(0.16f, diameter, diameter), Tyre);
     }
 
-    private static void Lamp(string name, Transform parent, Vector3 at, Color color)
+    private static void Lamp(string name, Transform parent, Vector3 at, Color color, float width = 0.24f)
     {
-        var lamp = Box(name, parent, at, new Vector3(0.24f, 0.08f, 0.02f), color);
+        var lamp = Box(name, parent, at, new Vector3(width, 0.08f, 0.02f), color);
         lamp.GetComponent<MeshRenderer>()!.sharedMaterial!.emissionColor = color * 0.8f;
+    }
+
+    /// <summary>The head lamps and the tail lamps, each pair drawn as one lit band across the car's end.</summary>
+    private static void Lamps(Transform body, float y, float length)
+    {
+        Lamp("HeadLamps", body, new Vector3(0f, y, length * 0.5f + 0.01f), HeadLamp, 0.88f);
+        Lamp("TailLamps", body, new Vector3(0f, y, -length * 0.5f - 0.01f), TailLamp, 0.88f);
     }
 
     /// <summary>
@@ -122,11 +126,7 @@ internal static class OvertakeBodies
         Box("Spoke", wheelHub.transform, Vector3.zero, new Vector3(0.18f, 0.02f, 0.015f), rimColour);
         Box("Hub", wheelHub.transform, new Vector3(0f, 0f, -0.01f), new Vector3(0.06f, 0.06f, 0.02f), OfficeModels.PoliceBlue);
         steering = wheelHub;
-        foreach (float x in new[] { -0.32f, 0.32f })
-        {
-            Lamp("HeadLamp", t, new Vector3(x, 0.45f, l * 0.5f + 0.01f), HeadLamp);
-            Lamp("TailLamp", t, new Vector3(x, 0.45f, -l * 0.5f - 0.01f), TailLamp);
-        }
+        Lamps(t, 0.45f, l);
         Wheels(t, w, l, 0.4f);
         // Behind the driver's head, so that from the seat its glare is out of sight.
         LightBar(t, new Vector3(0f, 1.02f, -0.45f));
@@ -172,11 +172,7 @@ internal static class OvertakeBodies
         piece.GetComponent<MeshRenderer>()!.sharedMaterial!.emissionColor = new Color(0.35f, 0.25f, 0.02f);
         piece.SetActive(false);
         stack.Gold = piece;
-        foreach (float x in new[] { -0.32f, 0.32f })
-        {
-            Lamp("HeadLamp", t, new Vector3(x, 0.45f, l * 0.5f + 0.01f), HeadLamp);
-            Lamp("TailLamp", t, new Vector3(x, 0.45f, -l * 0.5f - 0.01f), TailLamp);
-        }
+        Lamps(t, 0.45f, l);
         Wheels(t, w, l, 0.42f);
         LightBar(t, new Vector3(0f, 0.97f, 0.3f));
         return body;

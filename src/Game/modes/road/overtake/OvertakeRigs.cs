@@ -87,7 +87,7 @@ internal static class OvertakeRigs
         {
             var holder = new GameObject("Trail" + i, trails.transform);
             holder.transform.localPosition = new Vector3(i == 0 ? -0.32f : 0.32f, 0.1f, -1.25f);
-            var streak = Box("Streak", holder.transform, new Vector3(0f, 0f, -0.9f), new Vector3(0.08f, 0.05f, 1.8f), new Color(1f, 0.15f, 0.1f, 0.55f));
+            var streak = Box("Streak", holder.transform, new Vector3(0f, 0f, -0.9f), new Vector3(0.08f, 0.05f, 1.8f), new Color(1f, 0.15f, 0.1f));
             streak.GetComponent<MeshRenderer>()!.sharedMaterial!.emissionColor = new Color(0.8f, 0.1f, 0.05f);
             c.trails[i] = holder;
         }
