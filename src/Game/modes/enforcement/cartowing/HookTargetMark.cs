@@ -1,4 +1,5 @@
 using Patrol.Engine;
+using Patrol.Game.Services;
 
 namespace Patrol.Game.Modes.Enforcement.CarTowing;
 
@@ -58,15 +59,15 @@ public sealed class HookTargetMark : Behaviour
         var mark = go.AddComponent<HookTargetMark>();
         Transform Bar(string name)
         {
-            var bar = TowShapes.Box(name, go.transform, Vector3.zero, Vector3.one, color);
+            var bar = SceneShapes.Box(name, go.transform, Vector3.zero, Vector3.one, color);
             bar.GetComponent<MeshRenderer>()!.material.emissionColor = (color * 0.6f).WithAlpha(1f);
             return bar.transform;
         }
         (mark.near, mark.far, mark.left, mark.right) = (Bar("Near"), Bar("Far"), Bar("Left"), Bar("Right"));
         var arrow = new GameObject("Arrow", go.transform).transform;
-        var head = TowShapes.Make(PrimitiveType.Cube, "Head", arrow, Vector3.zero, new Vector3(0.7f, 0.7f, 0.7f), color, new Vector3(0f, 45f, 45f));
+        var head = SceneShapes.Make(PrimitiveType.Cube, "Head", arrow, Vector3.zero, new Vector3(0.7f, 0.7f, 0.7f), color, new Vector3(0f, 45f, 45f));
         head.GetComponent<MeshRenderer>()!.material.emissionColor = (color * 0.6f).WithAlpha(1f);
-        TowShapes.Box("Shaft", arrow, new Vector3(0f, 0.75f, 0f), new Vector3(0.28f, 0.9f, 0.28f), color);
+        SceneShapes.Box("Shaft", arrow, new Vector3(0f, 0.75f, 0f), new Vector3(0.28f, 0.9f, 0.28f), color);
         mark.arrow = arrow;
         mark.Show(null);
         return mark;

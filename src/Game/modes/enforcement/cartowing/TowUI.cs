@@ -101,17 +101,10 @@ internal static class TowUI
             .shadow = true;
 
         var events = track.gameObject.AddComponent<EventTrigger>();
-        Add(events, EventTriggerType.PointerDown, m.SliderDown);
-        Add(events, EventTriggerType.Drag, m.SliderDrag);
-        Add(events, EventTriggerType.PointerUp, m.SliderUp);
+        events.Add(EventTriggerType.PointerDown, _ => m.SliderDown());
+        events.Add(EventTriggerType.Drag, _ => m.SliderDrag());
+        events.Add(EventTriggerType.PointerUp, _ => m.SliderUp());
         return slider;
-    }
-
-    private static void Add(EventTrigger events, EventTriggerType type, Action call)
-    {
-        var entry = new EventTrigger.Entry { eventID = type };
-        entry.callback.AddListener(_ => call());
-        events.triggers.Add(entry);
     }
 
     private static GameObject Hint(string name, Transform parent, string text, Vector2 offset)
