@@ -14,15 +14,16 @@ public abstract class ScenePlayer : IDisposable
     public HeadlessGame Game { get; }
 
     /// <summary>
-    /// Starts the game at a level scene over the store, with the flow's current scene and data keys set as opening
-    /// the level sets them, and lets two frames run so the scene's starts are behind it.
+    /// Starts the game at a level scene over the store, with the flow's current scene key (and the data key, when
+    /// given) set as opening the level sets them, and lets <paramref name="frames"/> frames run so the scene's
+    /// starts are behind it.
     /// </summary>
-    protected static HeadlessGame OpenLevel(string scene, string dataKey, IPreferenceStore store)
+    protected static HeadlessGame OpenLevel(string scene, string? dataKey, IPreferenceStore store, int frames = 2)
     {
         var game = HeadlessGame.Start(scene, store);
         PrefManagerDruv.currentscenekey = scene;
-        PrefManagerDruv.currentdatakey = dataKey;
-        game.Step(2);
+        if (dataKey is not null) PrefManagerDruv.currentdatakey = dataKey;
+        game.Step(frames);
         return game;
     }
 
