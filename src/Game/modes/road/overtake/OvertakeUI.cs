@@ -135,7 +135,7 @@ internal static class OvertakeUI
     private static void Hints(Transform canvas, UIManager_overtake ui)
     {
         var hold = Hint(canvas, "HintHold", "HOLD TO OVERTAKE", "Press and hold anywhere to swing out");
-        var arrow = Quiet(ScreenKit.Circle("HoldRing", hold.transform, new Vector2(0.5f, 1f), 120f, new Color(1f, 1f, 1f, 0.25f), new Vector2(0f, 90f)));
+        var arrow = Quiet(ScreenKit.Circle("HoldRing", hold.transform, new Vector2(0f, 0.5f), 110f, new Color(1f, 1f, 1f, 0.25f), new Vector2(-30f, 0f)));
         var spin = UiFactory.Label("Arrow", arrow.transform, "\u2190", 80, Color.white, bold: true);
         OvertakeEffects.Tween(spin.gameObject, TweenAnimationType.PunchScale, new Vector3(0.4f, 0.4f, 0f), 0.8f, loops: -1);
         ui.tutRotater = spin.rectTransform;
