@@ -65,8 +65,9 @@ internal static class OvertakeRoads
     {
         switch (style)
         {
-            case RoadStyle.City: Buildings(t, 10f, 22f, new Color(0.55f, 0.5f, 0.48f), new Color(0.4f, 0.45f, 0.55f)); Lamps(t, 40f); break;
-            case RoadStyle.Downtown: Buildings(t, 18f, 40f, new Color(0.35f, 0.4f, 0.5f), new Color(0.6f, 0.62f, 0.65f)); Lamps(t, 40f); break;
+            case RoadStyle.City: Buildings(t, 10f, 10f, 22f, new Color(0.55f, 0.5f, 0.48f), new Color(0.4f, 0.45f, 0.55f)); Lamps(t, 40f); break;
+            // Downtown opens on a square, where the bank of the robbery stands.
+            case RoadStyle.Downtown: Buildings(t, 55f, 18f, 40f, new Color(0.35f, 0.4f, 0.5f), new Color(0.6f, 0.62f, 0.65f)); Lamps(t, 40f); break;
             case RoadStyle.Country: Trees(t, 9, round: true); Fences(t); break;
             case RoadStyle.Forest: Trees(t, 10, round: false); Signs(t); break;
             case RoadStyle.Coast: Sea(t); Palms(t); Lamps(t, 60f); break;
@@ -74,10 +75,10 @@ internal static class OvertakeRoads
         }
     }
 
-    private static void Buildings(Transform t, float minHeight, float maxHeight, Color a, Color b)
+    private static void Buildings(Transform t, float from, float minHeight, float maxHeight, Color a, Color b)
     {
         int i = 0;
-        for (float z = 10f; z < Length; z += 30f, i++)
+        for (float z = from; z < Length; z += 30f, i++)
             foreach (float side in new[] { -1f, 1f })
             {
                 float h = minHeight + (maxHeight - minHeight) * (((int)z * 7 + (side > 0 ? 3 : 0)) % 10) / 10f;

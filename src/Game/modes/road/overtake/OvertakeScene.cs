@@ -66,8 +66,8 @@ public static class OvertakeScene
         m.bonus2Object = OvertakeIntros.VanQuarry();
         m.bonus3Object = OvertakeRigs.GoldTruck(null);
         OvertakeRigs.SuspectMarker(m.bonus3Object.transform);
-        m.bonus1Point = Aim("Bonus1Point", new Vector3(3.8f, 1.9f, 6f), new Vector3(0f, 0.8f, 32f));
-        m.bonus2Point = Aim("Bonus2Point", new Vector3(-3.2f, 2.6f, 3f), new Vector3(4.5f, 0.8f, 19f));
+        m.bonus1Point = Aim("Bonus1Point", new Vector3(5.5f, 4.2f, -3f), new Vector3(-0.5f, 0f, 34f));
+        m.bonus2Point = Aim("Bonus2Point", new Vector3(-2.2f, 3.6f, 0f), new Vector3(5f, 0.5f, 24f));
         // The openings' scenery hangs under the camera points of their chases, which only those chases show.
         m.bonusLevelOBJ1 = Under(OvertakeIntros.Roadblock(null), m.bonus1Point);
         m.bonusLevelOBJ2 = Under(OvertakeIntros.Bank(null), m.bonus2Point);

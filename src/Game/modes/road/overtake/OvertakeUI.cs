@@ -83,7 +83,8 @@ internal static class OvertakeUI
         flash.gameObject.SetActive(false);
         ui.Flash = flash;
 
-        var combo = UiFactory.Label("Combo", p, new Vector2(0f, 0f), new Vector2(460f, 110f), "", 80, UiFactory.Gold, new Vector2(300f, 330f), bold: true);
+        // The gold counter sits in the distance panel, beside the metres.
+        var combo = UiFactory.Label("Combo", box.transform, new Vector2(0f, 1f), new Vector2(300f, 70f), "", 48, UiFactory.Gold, new Vector2(170f, -42f), bold: true);
         combo.shadow = true;
         OvertakeEffects.Tween(combo.gameObject, TweenAnimationType.PunchScale, new Vector3(0.35f, 0.35f, 0f), 0.3f);
         combo.gameObject.SetActive(false);
@@ -135,7 +136,7 @@ internal static class OvertakeUI
     private static void Hints(Transform canvas, UIManager_overtake ui)
     {
         var hold = Hint(canvas, "HintHold", "HOLD TO OVERTAKE", "Press and hold anywhere to swing out");
-        var arrow = Quiet(ScreenKit.Circle("HoldRing", hold.transform, new Vector2(0.5f, 1f), 120f, new Color(1f, 1f, 1f, 0.25f), new Vector2(0f, 90f)));
+        var arrow = Quiet(ScreenKit.Circle("HoldRing", hold.transform, new Vector2(0f, 0.5f), 100f, new Color(1f, 1f, 1f, 0.25f), new Vector2(75f, 0f)));
         var spin = UiFactory.Label("Arrow", arrow.transform, "\u2190", 80, Color.white, bold: true);
         OvertakeEffects.Tween(spin.gameObject, TweenAnimationType.PunchScale, new Vector3(0.4f, 0.4f, 0f), 0.8f, loops: -1);
         ui.tutRotater = spin.rectTransform;
@@ -167,8 +168,9 @@ internal static class OvertakeUI
 
     private static GameObject ControlHint(Transform canvas, string name, string text)
     {
-        var back = Quiet(ScreenKit.Rounded(name, canvas, new Vector2(0.5f, 0f), new Vector2(860f, 170f), new Color(1f, 1f, 1f, 0.88f), new Vector2(0f, 560f)));
-        UiFactory.Label("Text", back.transform, text, 44, UiFactory.Ink, bold: true);
+        // Low on the left, clear of the police car and of the speedometer.
+        var back = Quiet(ScreenKit.Rounded(name, canvas, new Vector2(0f, 0f), new Vector2(620f, 150f), new Color(1f, 1f, 1f, 0.88f), new Vector2(420f, 285f)));
+        UiFactory.Label("Text", back.transform, text, 38, UiFactory.Ink, bold: true);
         back.gameObject.SetActive(false);
         return back.gameObject;
     }
