@@ -28,7 +28,7 @@ internal sealed class LitShader : IDisposable
     private readonly System.Numerics.Vector3[] _localDirection = new System.Numerics.Vector3[MaxLocalLights];
     private readonly System.Numerics.Vector2[] _localCone = new System.Numerics.Vector2[MaxLocalLights];
     private readonly float[] _localRange = new float[MaxLocalLights];
-    private readonly (Patrol.Engine.Vector3 Position, float Range)[] _localReach = new (Patrol.Engine.Vector3, float)[MaxLocalLights];
+    private readonly Reach[] _localReach = new Reach[MaxLocalLights];
     private System.Numerics.Vector3 _sunDirection, _sunColor, _ambient, _fogColor, _fogParams;
     private int _localCount, _fogMode, _sceneVersion;
 
@@ -75,7 +75,8 @@ internal sealed class LitShader : IDisposable
         _localRange[i] = MathF.Max(l.range, 0.001f);
         _localDirection[i] = System.Numerics.Vector3.Normalize(mirror.Direction(l.direction));
         _localCone[i] = Cone(l);
-        _localReach[i] = (l.position, _localRange[i]);
+        float half = l.type == LightType.Spot ? Math.Clamp(l.spotAngle, 0f, 179f) * 0.5f * Mathf.Deg2Rad : MathF.PI;
+        _localReach[i] = new Reach(l.position, _localRange[i], l.direction.normalized, MathF.Sin(half), MathF.Cos(half), half < MathF.PI / 2f);
     }
 
     /// <summary>
@@ -92,14 +93,26 @@ internal sealed class LitShader : IDisposable
         return new System.Numerics.Vector2(cosOuter, MathF.Max(cosInner, cosOuter + 1e-4f));
     }
 
-    /// <summary>Whether any local light's range reaches into these world bounds.</summary>
+    /// <summary>Where a local light can light: within its range and, for a spot light narrower than a half turn, its cone.</summary>
+    private readonly record struct Reach(Patrol.Engine.Vector3 Position, float Range, Patrol.Engine.Vector3 Axis, float Sin, float Cos, bool Cone);
+
+    /// <summary>Whether any local light may reach into these world bounds (tested by the sphere around them).</summary>
     private bool LocallyLit(in Bounds bounds)
     {
+        var centre = bounds.center;
+        float radius = bounds.extents.magnitude;
         for (int i = 0; i < _localCount; i++)
         {
-            var (p, r) = _localReach[i];
-            var nearest = Patrol.Engine.Vector3.Max(bounds.min, Patrol.Engine.Vector3.Min(p, bounds.max));
-            if ((nearest - p).sqrMagnitude < r * r) return true;
+            var r = _localReach[i];
+            var v = centre - r.Position;
+            float distance = v.magnitude;
+            if (distance > r.Range + radius) continue;
+            if (!r.Cone) return true;
+            // Distance from the centre to the cone's side: along the axis a, away from it q.
+            float a = Patrol.Engine.Vector3.Dot(v, r.Axis);
+            float q = MathF.Sqrt(MathF.Max(0f, distance * distance - a * a));
+            if (a < -radius || q * r.Cos - a * r.Sin > radius) continue;
+            return true;
         }
         return false;
     }
