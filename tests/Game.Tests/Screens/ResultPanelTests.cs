@@ -27,9 +27,7 @@ public sealed class ResultPanelTests
     public void WinningLevelOneGrantsTheRewardCountsItUpAndAsksForARating()
     {
         using var game = ScreensGame.InMenu(level: 1);
-        LevelManagerNew.OpenThatLevel(LevelManagerNew.cartowing);
-        game.RunFor(0.4f);
-        game.DismissInfoCard();
+        game.OpenLevel(LevelManagerNew.cartowing);
         game.Tap("WinButton");
 
         Assert.Equal((100, 2, 2), (PrefManagerDruv.coin, PrefManagerDruv.generalLevel, PrefManagerDruv.ProgressLevel));
@@ -55,9 +53,7 @@ public sealed class ResultPanelTests
     public void TheRatingRequestOfTheFirstWinIsAloneOverTheWinPanelAndItsConfettiUntilItCloses()
     {
         using var game = ScreensGame.InMenu(level: 1);
-        LevelManagerNew.OpenThatLevel(LevelManagerNew.wrongparkscene);
-        game.RunFor(0.4f);
-        game.DismissInfoCard();
+        game.OpenLevel(LevelManagerNew.wrongparkscene);
         game.Tap("SkipButton");
         game.RunUntil(() => ScreensGame.Shown("RatePanel"), 3f, "the rating request after the first win");
 
