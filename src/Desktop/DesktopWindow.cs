@@ -54,6 +54,7 @@ internal sealed class DesktopWindow : IDisposable
 
     public int Run(string firstScene)
     {
+        CodeWarmer.Start(typeof(Runtime).Assembly, typeof(Patrol.Game.GameApp).Assembly, typeof(DesktopWindow).Assembly, typeof(Raylib).Assembly);
         Runtime.Current.LoadFirstScene(firstScene);
         var tour = _options.TourSeconds > 0f ? SceneTour.Start(_options.TourSeconds, _options.TourLoads) : null;
         int frame = 0;
@@ -77,6 +78,7 @@ internal sealed class DesktopWindow : IDisposable
 
             _times?.Switch(FrameStage.World);
             _gpu.BeginFrame();
+            _fonts.BeginFrame();
             var list = RenderList.Capture();
             _times?.Switch(FrameStage.UI);
             var ui = UIDrawList.Build();
@@ -85,7 +87,11 @@ internal sealed class DesktopWindow : IDisposable
             _renderer.DrawTextureCameras(list, ui);
             if (_options.ScreenshotPath is not null) DrawThroughCanvas(list, ui, box);
             else DrawAtWindowSize(list, ui, box);
-            if (frame % 120 == 0) _gpu.Sweep();
+            if (frame % 120 == 0)
+            {
+                _gpu.Sweep();
+                _fonts.Sweep();
+            }
             _times?.EndFrame(tour?.Visit ?? 0, tour?.Scene ?? SceneManager.GetActiveScene().name);
 
             if (save) return SaveCanvas(_options.ScreenshotPath!);

@@ -65,9 +65,11 @@ internal static class GalleryStepPlayer
             case "release":
                 finger.Release();
                 return () => finger.Idle;
-            case "move":
+            case "move" when a.Count >= 2 && ShotList.IsNumber(a[0]) && ShotList.IsNumber(a[1]):
                 finger.Move(Point(a[0], a[1]), Frames(a.Count == 3 ? a[2] : "0.3"));
                 return () => finger.Idle;
+            case "move":
+                return MoveTo(a[0], Frames(a.Count == 2 ? a[1] : "0.3"), finger);
             case "drag" when a.Count >= 4:
                 finger.Press(Point(a[0], a[1]));
                 finger.Move(Point(a[2], a[3]), Frames(a.Count == 5 ? a[4] : "0.3"));
@@ -103,6 +105,22 @@ internal static class GalleryStepPlayer
                     finger.Release();
                 }
                 touched = true;
+            }
+            return finger.Idle;
+        };
+    }
+
+    /// <summary>A move of the finger (down or up as it is) to a shown object, once it is on screen.</summary>
+    private static Func<bool> MoveTo(string to, int frames, GalleryFinger finger)
+    {
+        bool started = false;
+        return () =>
+        {
+            if (!started)
+            {
+                if (Shown(to) is not { } b || ScreenPoint(b) is not { } q) return false;
+                finger.Move(q, frames);
+                started = true;
             }
             return finger.Idle;
         };

@@ -37,7 +37,7 @@ public static class ShotList
         ["until-in"] = [5, 6],
         ["tap"] = [1, 2],
         ["press"] = [1, 2],
-        ["move"] = [2, 3],
+        ["move"] = [1, 2, 3],
         ["release"] = [0],
         ["drag"] = [2, 3, 4, 5],
         ["hold"] = [2, 3],
@@ -163,12 +163,14 @@ public static class ShotList
                 if (step.Args.Skip(1).FirstOrDefault(a => !IsNumber(a)) is { } notNumber) return $"'{notNumber}' is not a number";
                 break;
             case "tap" or "press" when n == 2:
-            case "move":
+            case "move" when n == 3 || n == 2 && IsNumber(step.Args[0]):
             case "drag" when n >= 4:
             case "hold" when n == 3:
                 if (step.Args.FirstOrDefault(a => !IsNumber(a)) is { } bad) return $"'{bad}' is not a number";
                 break;
             case "hold" when !IsNumber(step.Args[1]):
+                return $"'{step.Args[1]}' is not a number of seconds";
+            case "move" when n == 2 && !IsNumber(step.Args[1]):
                 return $"'{step.Args[1]}' is not a number of seconds";
             case "drag" when n == 3 && !IsNumber(step.Args[2]):
                 return $"'{step.Args[2]}' is not a number of seconds";

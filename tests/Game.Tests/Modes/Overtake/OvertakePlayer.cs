@@ -70,11 +70,17 @@ internal sealed class OvertakePlayer : IDisposable
 
     public int Count(string name) => Runtime.Current.AllLiveObjects().Count(g => g.name == name && g.transform.parent == null);
 
-    /// <summary>Closes the info card, taps to play and waits until the camera has settled behind the car and the touch panel is up.</summary>
-    public void Begin()
+    /// <summary>Closes the info card and taps to play.</summary>
+    public void TapToPlay()
     {
         if (Shown("OkButton") is not null) Tap("OkButton");
         Tap("TapToPlay");
+    }
+
+    /// <summary>Taps to play and waits until the camera has settled behind the car and the touch panel is up.</summary>
+    public void Begin()
+    {
+        TapToPlay();
         Game.RunUntil(() => Ui.touchPanel!.activeInHierarchy, 15f, "the touch panel after the camera intro");
     }
 
@@ -106,7 +112,7 @@ internal sealed class OvertakePlayer : IDisposable
     private bool WantsToHold(bool holding)
     {
         var car = Car;
-        var ahead = M.others.Where(c => c != null).Select(c => c.transform.position.z)
+        var ahead = M.others.Append(M.tempCar).Where(c => c != null && c.activeInHierarchy).Select(c => c!.transform.position.z)
             .Concat(M.enemyCar != null && M.enemyCar.activeInHierarchy ? new[] { M.enemyCar.transform.position.z } : Array.Empty<float>())
             .Where(z => z > car.z - 3.5f && z < car.z + 80f).ToList();
         float oncoming = M.revers.Where(c => c != null && c.transform.position.z > car.z - 3.5f)
@@ -117,6 +123,20 @@ internal sealed class OvertakePlayer : IDisposable
         bool tooClose = car.x > -0.8f && ahead.Any(z => z > car.z && z < car.z + 4.5f);
         return ahead.Count > 0 && oncoming > 60f && !tooClose;
     }
+
+    /// <summary>Drives into the first oncoming car: holds out in the oncoming lane until something is hit.</summary>
+    public void CrashIntoOncoming(float maxSeconds = 30f)
+    {
+        Game.RunUntil(() => M.revers.Any(c => c.transform.position.z - Car.z < 45f), maxSeconds, "an oncoming car near");
+        Press();
+        Game.RunUntil(() => Police.crashed, 10f, "the crash");
+        Release();
+    }
+
+    /// <summary>Swipes across the touch panel by <paramref name="dx"/> reference pixels (a press, drags, a release).</summary>
+    public void Swipe(float dx) => Game.Drag(Finger, Finger + new Vector2(dx, 0f), 0.15f);
+
+    public int LiveObjects => Runtime.Current.ObjectCount;
 
     public void Dispose() => Game.Dispose();
 }

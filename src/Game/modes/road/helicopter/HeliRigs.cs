@@ -23,7 +23,10 @@ internal static class HeliRigs
     public const float MountYaw = -12f, FirstAimPitch = 14f, FirstAimYaw = 12f;
     public const float ConeLength = 27f, ConeDiameter = 6f, SpotAngle = 16f, SpotInnerAngle = 9f, SpotRange = 60f;
 
-    private static readonly Color Police = new(0.12f, 0.3f, 0.75f), Dark = new(0.08f, 0.08f, 0.1f), Beam = new(1f, 0.95f, 0.75f, 0.18f);
+    /// <summary>The standard air unit: white with a blue band, plain to see at night. The second body is the office's helicopter, in its own blue with a white band.</summary>
+    private static readonly Color AirUnit = new(0.9f, 0.9f, 0.93f), AirUnitBand = new(0.1f, 0.25f, 0.65f);
+    private static readonly Color Dark = new(0.08f, 0.08f, 0.1f), Beam = new(1f, 0.95f, 0.75f, 0.18f);
+    private static Color OwnHelicopter => OfficeCatalogue.CarColours[Heli_SetMode.SecondBodyCar];
 
     public sealed class Third
     {
@@ -56,8 +59,8 @@ internal static class HeliRigs
         var mount = new GameObject("BodyMount", heli.transform);
         mount.transform.localEulerAngles = new Vector3(0f, 90f, 0f);
         mount.transform.localScale = Vector3.one * 0.8f;
-        var body1 = Helicopter("TPS_helibody1", mount.transform, Police);
-        var body2 = Helicopter("TPS_helibody2", mount.transform, OfficeCatalogue.CarColours[Heli_SetMode.SecondBodyCar]);
+        var body1 = Helicopter("TPS_helibody1", mount.transform, AirUnit, AirUnitBand);
+        var body2 = Helicopter("TPS_helibody2", mount.transform, OwnHelicopter, Color.white);
         body2.SetActive(false);
 
         // Under the helicopter through the descent; from then on the light places itself below it each frame.
@@ -90,8 +93,8 @@ internal static class HeliRigs
         var heli = new GameObject("FPSHelicopter", rig.transform);
         heli.transform.position = new Vector3(HeliCars.SuspectStart.x, Height, -FirstGap);
         Carrier(heli);
-        var body1 = Cockpit("FPS_helibody1", heli.transform, Police);
-        var body2 = Cockpit("FPS_helibody2", heli.transform, OfficeCatalogue.CarColours[Heli_SetMode.SecondBodyCar]);
+        var body1 = Cockpit("FPS_helibody1", heli.transform, AirUnitBand);
+        var body2 = Cockpit("FPS_helibody2", heli.transform, OwnHelicopter);
         body2.SetActive(false);
         var rotor = Rotor("Pervane", heli.transform, new Vector3(0f, 1.6f, 0f), 9f);
         var blur = new GameObject("PervaneSprite", heli.transform);
@@ -187,13 +190,14 @@ internal static class HeliRigs
     }
 
     /// <summary>A police helicopter facing +z: cabin, tail, skids and a turning rotor.</summary>
-    private static GameObject Helicopter(string name, Transform parent, Color paint)
+    private static GameObject Helicopter(string name, Transform parent, Color paint, Color band)
     {
         var root = new GameObject(name, parent);
         var t = root.transform;
         Ball("Cabin", t, new Vector3(0f, 0f, 0.4f), 2.1f, paint).transform.localScale = new Vector3(2f, 1.8f, 2.8f);
         Ball("Window", t, new Vector3(0f, 0.2f, 1.2f), 1.4f, new Color(0.35f, 0.55f, 0.75f)).transform.localScale = new Vector3(1.5f, 1.1f, 1.3f);
-        Box("Stripe", t, new Vector3(0f, -0.1f, 0.3f), new Vector3(2.02f, 0.25f, 1.6f), Color.white);
+        Box("Stripe", t, new Vector3(0f, -0.1f, 0.3f), new Vector3(2.02f, 0.25f, 1.6f), band);
+        Box("TailBand", t, new Vector3(0f, 0.25f, -2.6f), new Vector3(0.4f, 0.4f, 0.5f), band);
         Box("Tail", t, new Vector3(0f, 0.25f, -2.4f), new Vector3(0.38f, 0.38f, 3.2f), paint);
         Box("TailFin", t, new Vector3(0f, 0.75f, -3.9f), new Vector3(0.08f, 1f, 0.6f), Color.white);
         Rotor("TailRotor", t, new Vector3(0.25f, 0.75f, -3.9f), 1.2f, sideways: true);

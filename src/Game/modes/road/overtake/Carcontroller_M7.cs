@@ -143,8 +143,11 @@ public sealed partial class Carcontroller_M7 : Behaviour
             var needle = ui.speedRotater.transform;
             needle.localRotation = Quaternion.Lerp(needle.localRotation, Quaternion.Euler(0f, 0f, 14f - 10f * vz), 5f * Dt);
         }
-        if (ui.speedKM != null) ui.speedKM.text = Mph.Of((int)(vz * 10f));
+        if (ui.speedKM != null) ui.speedKM.text = SpeedText(vz);
     }
+
+    /// <summary>The speed readout: ten times the forward speed, cut to a whole number, and "MPH".</summary>
+    public static string SpeedText(float vz) => Mph.Of((int)(vz * 10f));
 
     /// <summary>A suspect diagonally ahead, within 10, pulls the police car toward it and ends the hold's control.</summary>
     private void FindSuspect()

@@ -86,25 +86,29 @@ public sealed partial class GamemanagerOvertakeM7
     }
 
     /// <summary>
-    /// Lays the next road piece at the first child (the far-end anchor) of the last one. The oldest
-    /// piece goes once more than <see cref="PiecesKept"/> are laid: it lies wholly behind the car by then.
+    /// Lays the next road piece at the first child (the far-end anchor) of the last one. Once
+    /// <see cref="PiecesKept"/> pieces are laid, the oldest (wholly behind the car by then) is moved
+    /// ahead instead of a new copy being made, so the road costs the same however long it runs.
     /// </summary>
     public void RoadSpawner()
     {
         if (roadPrefab == null) return;
         var anchor = (tempRoad != null ? tempRoad : roadPrefab).transform;
         if (anchor.childCount == 0) return;
-        var piece = Instantiate(roadPrefab, anchor.GetChild(0).position, roadPrefab.transform.rotation, roadPrefab.transform.parent);
-        piece.SetActive(true);
+        var at = anchor.GetChild(0).position;
+        GameObject piece;
+        if (_pieces.Count < PiecesKept)
+        {
+            piece = Instantiate(roadPrefab, at, roadPrefab.transform.rotation, roadPrefab.transform.parent);
+            piece.SetActive(true);
+        }
+        else
+        {
+            piece = _pieces[0];
+            _pieces.RemoveAt(0);
+            piece.transform.SetPositionAndRotation(at, roadPrefab.transform.rotation);
+        }
         tempRoad = piece;
         _pieces.Add(piece);
-        while (_pieces.Count > PiecesKept)
-        {
-            var oldest = _pieces[0];
-            _pieces.RemoveAt(0);
-            // The chosen road is the template of every piece: it is hidden, never destroyed.
-            if (oldest == roadPrefab) oldest.SetActive(false);
-            else Destroy(oldest);
-        }
     }
 }

@@ -54,11 +54,14 @@ public sealed partial class GamemanagerOvertakeM7
     private static void ShowDistance(UIManager_overtake? ui, float d)
     {
         if (ui == null) return;
-        if (ui.Meter != null) ui.Meter.text = Metres.Of((int)Math.Round(d, MidpointRounding.ToEven));
+        if (ui.Meter != null) ui.Meter.text = DistanceText(d);
         float fill = BarFill(d);
         if (ui.BarMeter != null) ui.BarMeter.fillAmount = fill;
         if (ui.carImage != null) ((RectTransform)ui.carImage.transform).localPosition = new Vector3(fill * 788f - 350f, -30f, 0f);
     }
+
+    /// <summary>The distance readout: the distance rounded to the nearest whole number (halves to the even one) and " M".</summary>
+    public static string DistanceText(float d) => Metres.Of((int)Math.Round(d, MidpointRounding.ToEven));
 
     /// <summary>The distance bar's fill: 1 within 10 units, else 10 ÷ distance (never NaN).</summary>
     public static float BarFill(float distance) => !(distance > 10f) ? 1f : 10f / distance;

@@ -16,7 +16,8 @@ internal static class OvertakeBodies
     /// <summary>The office's cars are built for its showroom; on the road they are drawn at this size.</summary>
     public const float OfficeCarScale = 0.62f;
 
-    public static readonly Color Glass = new(0.45f, 0.6f, 0.75f, 0.35f);
+    /// <summary>Tinted glass, drawn solid: see-through glass on every car costs more drawing than the chase can spend.</summary>
+    public static readonly Color Glass = new(0.22f, 0.3f, 0.38f);
     public static readonly Color Tyre = new(0.07f, 0.07f, 0.08f);
     public static readonly Color LampRed = new(1f, 0.12f, 0.1f), LampBlue = new(0.15f, 0.35f, 1f);
     private static readonly Color HeadLamp = new(1f, 0.97f, 0.85f), TailLamp = new(0.8f, 0.05f, 0.05f);
@@ -31,11 +32,7 @@ internal static class OvertakeBodies
         float cabinH = tall ? 0.5f : 0.34f, cabinL = tall ? length * 0.72f : length * 0.5f, cabinZ = tall ? -length * 0.1f : -length * 0.06f;
         Box("Cabin", t, new Vector3(0f, 0.2f + h + cabinH * 0.5f, cabinZ), new Vector3(w * 0.9f, cabinH, cabinL), Glass);
         Box("Roof", t, new Vector3(0f, 0.2f + h + cabinH + 0.02f, cabinZ), new Vector3(w * 0.9f, 0.05f, cabinL * 0.92f), roof ?? paint);
-        foreach (float x in new[] { -0.32f, 0.32f })
-        {
-            Lamp("HeadLamp", t, new Vector3(x, 0.2f + h * 0.6f, length * 0.5f + 0.01f), HeadLamp);
-            Lamp("TailLamp", t, new Vector3(x, 0.2f + h * 0.6f, -length * 0.5f - 0.01f), TailLamp);
-        }
+        Lamps(t, 0.2f + h * 0.6f, length);
         Wheels(t, w, length, 0.4f);
         return body;
     }
@@ -44,13 +41,20 @@ internal static class OvertakeBodies
     {
         foreach (float x in new[] { -width * 0.47f, width * 0.47f })
             foreach (float z in new[] { -length * 0.32f, length * 0.32f })
-                Make(PrimitiveType.Cylinder, "Wheel", body, new Vector3(x, diameter * 0.5f, z), new Vector3(diameter, 0.08f, diameter), Tyre, new Vector3(0f, 0f, 90f));
+                Box("Wheel", body, new Vector3(x, diameter * 0.5f, z), new Vector3(0.16f, diameter, diameter), Tyre);
     }
 
-    private static void Lamp(string name, Transform parent, Vector3 at, Color color)
+    private static void Lamp(string name, Transform parent, Vector3 at, Color color, float width = 0.24f)
     {
-        var lamp = Box(name, parent, at, new Vector3(0.24f, 0.08f, 0.02f), color);
+        var lamp = Box(name, parent, at, new Vector3(width, 0.08f, 0.02f), color);
         lamp.GetComponent<MeshRenderer>()!.sharedMaterial!.emissionColor = color * 0.8f;
+    }
+
+    /// <summary>The head lamps and the tail lamps, each pair drawn as one lit band across the car's end.</summary>
+    private static void Lamps(Transform body, float y, float length)
+    {
+        Lamp("HeadLamps", body, new Vector3(0f, y, length * 0.5f + 0.01f), HeadLamp, 0.88f);
+        Lamp("TailLamps", body, new Vector3(0f, y, -length * 0.5f - 0.01f), TailLamp, 0.88f);
     }
 
     /// <summary>
@@ -97,33 +101,35 @@ internal static class OvertakeBodies
         Box("Hood", t, new Vector3(0f, 0.59f, 0.85f), new Vector3(w * 0.96f, 0.02f, 0.75f), white);
         Box("Bonnet badge", t, new Vector3(0f, 0.605f, 0.95f), new Vector3(0.3f, 0.01f, 0.3f), OfficeModels.PoliceBlue);
         // The cabin: pillars and roof around glass, so the driver sees out.
+        var cabinDark = new Color(0.16f, 0.16f, 0.19f);
         foreach (float x in new[] { -w * 0.44f, w * 0.44f })
         {
-            Box("Pillar", t, new Vector3(x, 0.77f, 0.42f), new Vector3(0.05f, 0.36f, 0.05f), white, new Vector3(-25f, 0f, 0f));
-            Box("Pillar", t, new Vector3(x, 0.77f, -0.62f), new Vector3(0.05f, 0.36f, 0.05f), white);
-            Box("SideGlass", t, new Vector3(x, 0.77f, -0.1f), new Vector3(0.01f, 0.3f, 0.95f), Glass);
+            Box("Pillar", t, new Vector3(x, 0.8f, 0.4f), new Vector3(0.04f, 0.44f, 0.04f), white, new Vector3(-28f, 0f, 0f));
+            Box("Pillar", t, new Vector3(x, 0.8f, -0.62f), new Vector3(0.05f, 0.44f, 0.05f), white);
+            Box("SideGlass", t, new Vector3(x, 0.8f, -0.1f), new Vector3(0.01f, 0.36f, 0.95f), Glass);
         }
-        Box("Roof", t, new Vector3(0f, 0.96f, -0.12f), new Vector3(w * 0.92f, 0.04f, 1.05f), white);
-        Box("RearGlass", t, new Vector3(0f, 0.77f, -0.66f), new Vector3(w * 0.86f, 0.34f, 0.01f), Glass);
-        Box("Dashboard", t, new Vector3(0f, 0.62f, 0.36f), new Vector3(w * 0.86f, 0.08f, 0.2f), new Color(0.1f, 0.1f, 0.12f));
-        Box("Gauges", t, new Vector3(-0.22f, 0.67f, 0.31f), new Vector3(0.26f, 0.06f, 0.02f), new Color(0.2f, 0.7f, 1f));
-        Box("Radio", t, new Vector3(0.1f, 0.66f, 0.3f), new Vector3(0.16f, 0.05f, 0.02f), new Color(0.1f, 0.9f, 0.4f));
+        Box("Roof", t, new Vector3(0f, 1.03f, -0.14f), new Vector3(w * 0.92f, 0.04f, 1.0f), white);
+        Box("RearGlass", t, new Vector3(0f, 0.8f, -0.66f), new Vector3(w * 0.86f, 0.4f, 0.01f), Glass);
+        Box("Floor", t, new Vector3(0f, 0.59f, -0.15f), new Vector3(w * 0.9f, 0.01f, 1.0f), cabinDark);
+        Box("Dashboard", t, new Vector3(0f, 0.6f, 0.38f), new Vector3(w * 0.86f, 0.06f, 0.18f), new Color(0.1f, 0.1f, 0.12f));
+        Box("Gauges", t, new Vector3(-0.22f, 0.64f, 0.33f), new Vector3(0.22f, 0.04f, 0.01f), new Color(0.2f, 0.7f, 1f));
+        Box("Radio", t, new Vector3(0.12f, 0.63f, 0.33f), new Vector3(0.12f, 0.03f, 0.01f), new Color(0.1f, 0.9f, 0.4f));
         foreach (float x in new[] { -0.24f, 0.24f })
-            Box("Seat", t, new Vector3(x, 0.62f, -0.25f), new Vector3(0.36f, 0.34f, 0.1f), new Color(0.18f, 0.18f, 0.22f));
+            Box("Seat", t, new Vector3(x, 0.68f, -0.32f), new Vector3(0.36f, 0.34f, 0.1f), cabinDark);
+        // The steering wheel: a square rim on a hub, turned toward the driver.
         var wheelHub = new GameObject("SteeringWheel", t);
-        wheelHub.transform.localPosition = new Vector3(-0.22f, 0.7f, 0.2f);
-        wheelHub.transform.localEulerAngles = new Vector3(-60f, 0f, 0f);
-        var rim = Make(PrimitiveType.Cylinder, "Rim", wheelHub.transform, Vector3.zero, new Vector3(0.26f, 0.01f, 0.26f), new Color(0.05f, 0.05f, 0.06f), new Vector3(90f, 0f, 0f));
-        Box("Spoke", wheelHub.transform, new Vector3(0f, 0f, -0.01f), new Vector3(0.24f, 0.03f, 0.02f), new Color(0.25f, 0.25f, 0.28f));
-        Box("Hub", rim.transform, Vector3.zero, new Vector3(0.25f, 1.2f, 0.25f), OfficeModels.PoliceBlue);
+        wheelHub.transform.localPosition = new Vector3(-0.22f, 0.66f, 0.26f);
+        wheelHub.transform.localEulerAngles = new Vector3(-55f, 0f, 0f);
+        var rimColour = new Color(0.22f, 0.22f, 0.25f);
+        foreach (var (x, y, sx, sy) in new[] { (0f, 0.09f, 0.2f, 0.025f), (0f, -0.09f, 0.2f, 0.025f), (-0.09f, 0f, 0.025f, 0.2f), (0.09f, 0f, 0.025f, 0.2f) })
+            Box("Rim", wheelHub.transform, new Vector3(x, y, 0f), new Vector3(sx, sy, 0.025f), rimColour);
+        Box("Spoke", wheelHub.transform, Vector3.zero, new Vector3(0.18f, 0.02f, 0.015f), rimColour);
+        Box("Hub", wheelHub.transform, new Vector3(0f, 0f, -0.01f), new Vector3(0.06f, 0.06f, 0.02f), OfficeModels.PoliceBlue);
         steering = wheelHub;
-        foreach (float x in new[] { -0.32f, 0.32f })
-        {
-            Lamp("HeadLamp", t, new Vector3(x, 0.45f, l * 0.5f + 0.01f), HeadLamp);
-            Lamp("TailLamp", t, new Vector3(x, 0.45f, -l * 0.5f - 0.01f), TailLamp);
-        }
+        Lamps(t, 0.45f, l);
         Wheels(t, w, l, 0.4f);
-        LightBar(t, new Vector3(0f, 1.02f, -0.15f));
+        // Behind the driver's head, so that from the seat its glare is out of sight.
+        LightBar(t, new Vector3(0f, 1.02f, -0.45f));
         return body;
     }
 
@@ -166,11 +172,7 @@ internal static class OvertakeBodies
         piece.GetComponent<MeshRenderer>()!.sharedMaterial!.emissionColor = new Color(0.35f, 0.25f, 0.02f);
         piece.SetActive(false);
         stack.Gold = piece;
-        foreach (float x in new[] { -0.32f, 0.32f })
-        {
-            Lamp("HeadLamp", t, new Vector3(x, 0.45f, l * 0.5f + 0.01f), HeadLamp);
-            Lamp("TailLamp", t, new Vector3(x, 0.45f, -l * 0.5f - 0.01f), TailLamp);
-        }
+        Lamps(t, 0.45f, l);
         Wheels(t, w, l, 0.42f);
         LightBar(t, new Vector3(0f, 0.97f, 0.3f));
         return body;

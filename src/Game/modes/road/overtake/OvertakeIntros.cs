@@ -6,8 +6,7 @@ namespace Patrol.Game.Modes.Road.Overtake;
 
 /// <summary>
 /// The special chases' openings: the roadblock the motorbike bursts through and the bank the getaway van
-/// pulls away from (both on the road world, gone ten seconds after the start tap), and the two quarries
-/// with their pursuers.
+/// pulls away from (gone ten seconds after the start tap), and the two quarries with their pursuers.
 /// </summary>
 internal static class OvertakeIntros
 {
@@ -15,9 +14,9 @@ internal static class OvertakeIntros
     private static readonly Color Cone = new(1f, 0.45f, 0.1f);
 
     /// <summary>Two police cars parked across the road with their bars blinking, cones and an officer.</summary>
-    public static GameObject Roadblock(Transform level)
+    public static GameObject Roadblock(Transform? parent)
     {
-        var block = new GameObject("Roadblock", level);
+        var block = new GameObject("Roadblock", parent);
         var t = block.transform;
         Parked(t, new Vector3(-2.3f, 0f, 13f), 60f);
         Parked(t, new Vector3(2.5f, 0f, 15f), -55f);
@@ -31,9 +30,9 @@ internal static class OvertakeIntros
     }
 
     /// <summary>The bank by the road: columns, a gold sign, spilled money bags and a police car at the kerb.</summary>
-    public static GameObject Bank(Transform level)
+    public static GameObject Bank(Transform? parent)
     {
-        var bank = new GameObject("Bank", level);
+        var bank = new GameObject("Bank", parent);
         var t = bank.transform;
         var stone = new Color(0.85f, 0.82f, 0.74f);
         Box("BankHall", t, new Vector3(11f, 3f, 18f), new Vector3(8f, 6f, 14f), stone);

@@ -79,20 +79,17 @@ internal static class OvertakeRigs
         sedan.SetActive(true);
         c.chassis = sedan;
 
-        // The trails hang from a holder low enough that their raised height is the tail-lamp height.
+        // The light streaks behind the tail lamps hang from a holder low enough that their raised height
+        // is the lamps' height; lowered, they are under the road.
         var trails = new GameObject("Trails", car.transform);
         trails.transform.localPosition = new Vector3(0f, -3.31f, 0f);
         for (int i = 0; i < 2; i++)
         {
-            var trail = new GameObject("Trail" + i, trails.transform);
-            trail.transform.localPosition = new Vector3(i == 0 ? -0.38f : 0.38f, 0.1f, -1.3f);
-            var tr = trail.AddComponent<TrailRenderer>();
-            tr.time = 0.35f;
-            tr.startWidth = 0.12f;
-            tr.endWidth = 0f;
-            tr.startColor = new Color(1f, 0.2f, 0.15f, 0.9f);
-            tr.endColor = new Color(1f, 0.2f, 0.15f, 0f);
-            c.trails[i] = trail;
+            var holder = new GameObject("Trail" + i, trails.transform);
+            holder.transform.localPosition = new Vector3(i == 0 ? -0.32f : 0.32f, 0.1f, -1.25f);
+            var streak = Box("Streak", holder.transform, new Vector3(0f, 0f, -0.9f), new Vector3(0.08f, 0.05f, 1.8f), new Color(1f, 0.15f, 0.1f));
+            streak.GetComponent<MeshRenderer>()!.sharedMaterial!.emissionColor = new Color(0.8f, 0.1f, 0.05f);
+            c.trails[i] = holder;
         }
         var brakes = new List<LensFlare?>();
         foreach (float x in new[] { -0.32f, 0.32f })
@@ -149,10 +146,10 @@ internal static class OvertakeRigs
         hit.rg.Add(Panel(root.transform, "Hood", new Vector3(0f, y + 0.1f, 0.8f), new Vector3(1.1f, 0.06f, 0.8f), paint));
         hit.rg.Add(Panel(root.transform, "DoorLeft", new Vector3(-0.6f, y, -0.1f), new Vector3(0.06f, 0.34f, 1.0f), paint));
         hit.rg.Add(Panel(root.transform, "Boot", new Vector3(0f, y + 0.1f, -1.0f), new Vector3(1.1f, 0.06f, 0.5f), paint));
-        hit.rg.Add(Panel(root.transform, "Roof", new Vector3(0f, y + 0.5f, -0.15f), new Vector3(1.0f, 0.06f, 1.2f), new Color(0.08f, 0.08f, 0.1f)));
+        hit.rg.Add(Panel(root.transform, "Roof", new Vector3(0f, y + 0.45f, -0.15f), new Vector3(1.0f, 0.05f, 1.2f), new Color(0.08f, 0.08f, 0.1f)));
         hit.fireParticle = Fire(root.transform, new Vector3(0f, y + 0.3f, 0.6f));
-        c.char1 = Occupant(root.transform, "Driver", new Vector3(-0.24f, y + 0.35f, -0.1f));
-        c.char2 = Occupant(root.transform, "Passenger", new Vector3(0.24f, y + 0.35f, -0.1f));
+        c.char1 = Occupant(root.transform, "Driver", new Vector3(-0.24f, y + 0.17f, -0.1f));
+        c.char2 = Occupant(root.transform, "Passenger", new Vector3(0.24f, y + 0.17f, -0.1f));
         introPoint = Point("CameraPointUpEnemy", root.transform, at + new Vector3(1.6f, -1.7f, -5.5f), new Vector3(8f, -14f, 0f));
         return c;
     }
@@ -185,8 +182,8 @@ internal static class OvertakeRigs
         seat.transform.localPosition = at;
         foreach (var (part, offset, size, colour) in new[]
         {
-            ("Head", new Vector3(0f, 0.3f, 0f), new Vector3(0.2f, 0.2f, 0.2f), new Color(0.85f, 0.65f, 0.5f)),
-            ("Torso", Vector3.zero, new Vector3(0.3f, 0.35f, 0.2f), new Color(0.1f, 0.1f, 0.1f)),
+            ("Head", new Vector3(0f, 0.15f, 0f), new Vector3(0.18f, 0.18f, 0.18f), new Color(0.85f, 0.65f, 0.5f)),
+            ("Torso", new Vector3(0f, -0.05f, 0f), new Vector3(0.3f, 0.25f, 0.2f), new Color(0.1f, 0.1f, 0.1f)),
         })
         {
             var p = Box(part, seat.transform, offset, size, colour);
@@ -337,7 +334,7 @@ internal static class OvertakeRigs
         sparkle.transform.localPosition = new Vector3(0f, 0.4f, 0f);
         var glare = sparkle.AddComponent<LensFlare>();
         glare.color = new Color(1f, 0.9f, 0.4f);
-        glare.brightness = 2f;
+        glare.brightness = 0.7f;
         sparkle.AddComponent<HidePoint>().timer = 1;
         sparkle.SetActive(false);
         money.gold = gold;

@@ -14,7 +14,9 @@ internal enum RoadStyle { City, Country, Coast, Forest, Outskirts, Downtown }
 /// </summary>
 internal static class OvertakeRoads
 {
-    public const float Length = 240f, TriggerZ = 30f, EdgeX = 2.95f;
+    public const float Length = 240f, TriggerZ = 30f;
+    /// <summary>The road's edges: the oncoming lane is a little wider, as the police car swings out past its middle.</summary>
+    public const float LeftEdge = -3.35f, RightEdge = 2.95f;
 
     private static readonly Color Asphalt = new(0.24f, 0.25f, 0.27f);
     private static readonly Color Line = new(0.95f, 0.95f, 0.9f);
@@ -31,19 +33,21 @@ internal static class OvertakeRoads
         var ground = Solid("Ground", t, Vector3.zero, new Vector3(60f, 1f, Length));
         ground.transform.localPosition = new Vector3(0f, -0.5f, Length * 0.5f);
 
+        // The scenery first: what it hides of the road and the verges is then never drawn.
+        Scenery(t, style);
         float mid = Length * 0.5f;
-        Box("Asphalt", t, new Vector3(0f, -0.05f, mid), new Vector3(EdgeX * 2f, 0.1f, Length), Asphalt);
-        Strip("EdgeLine", t, new Vector3(-EdgeX + 0.12f, 0.005f, mid), 0.1f, Length, Line);
+        Box("Asphalt", t, new Vector3((LeftEdge + RightEdge) * 0.5f, -0.05f, mid), new Vector3(RightEdge - LeftEdge, 0.1f, Length), Asphalt);
+        Strip("EdgeLine", t, new Vector3(LeftEdge + 0.12f, 0.005f, mid), 0.1f, Length, Line);
         Strip("ShoulderLine", t, new Vector3(0.95f, 0.005f, mid), 0.1f, Length, Line);
-        for (float z = 2f; z < Length; z += 12f)
+        for (float z = 2f; z < Length; z += 16f)
             Strip("CentreDash", t, new Vector3(-0.95f, 0.006f, z + 2f), 0.12f, 4f, Line);
         var (verge, kerb) = Colours(style);
-        foreach (float side in new[] { -1f, 1f })
+        foreach (float edge in new[] { LeftEdge, RightEdge })
         {
-            Box("Kerb", t, new Vector3(side * (EdgeX + 0.12f), 0.06f, mid), new Vector3(0.24f, 0.12f, Length), kerb);
-            Box("Verge", t, new Vector3(side * (EdgeX + 20.24f), -0.06f, mid), new Vector3(40f, 0.1f, Length), verge);
+            float side = Math.Sign(edge);
+            Box("Kerb", t, new Vector3(edge + side * 0.12f, 0.06f, mid), new Vector3(0.24f, 0.12f, Length), kerb);
+            Box("Verge", t, new Vector3(edge + side * 20.24f, -0.06f, mid), new Vector3(40f, 0.1f, Length), verge);
         }
-        Scenery(t, style);
         return piece;
     }
 
@@ -63,8 +67,8 @@ internal static class OvertakeRoads
         {
             case RoadStyle.City: Buildings(t, 10f, 22f, new Color(0.55f, 0.5f, 0.48f), new Color(0.4f, 0.45f, 0.55f)); Lamps(t, 40f); break;
             case RoadStyle.Downtown: Buildings(t, 18f, 40f, new Color(0.35f, 0.4f, 0.5f), new Color(0.6f, 0.62f, 0.65f)); Lamps(t, 40f); break;
-            case RoadStyle.Country: Trees(t, 14, round: true); Fences(t); break;
-            case RoadStyle.Forest: Trees(t, 18, round: false); Signs(t); break;
+            case RoadStyle.Country: Trees(t, 9, round: true); Fences(t); break;
+            case RoadStyle.Forest: Trees(t, 10, round: false); Signs(t); break;
             case RoadStyle.Coast: Sea(t); Palms(t); Lamps(t, 60f); break;
             default: Warehouses(t); Lamps(t, 60f); break;
         }
@@ -96,6 +100,7 @@ internal static class OvertakeRoads
         }
     }
 
+    /// <summary>Trees in two rows, from the road outward: square trunks and blocky crowns (a round-ish one, or a tall pine).</summary>
     private static void Trees(Transform t, int perSide, bool round)
     {
         float step = Length / perSide;
@@ -103,11 +108,11 @@ internal static class OvertakeRoads
             foreach (float side in new[] { -1f, 1f })
             {
                 float z = i * step + (side > 0 ? step * 0.5f : 0f);
-                float x = side * (5f + (i * 37 % 7));
-                Post("Trunk", t, new Vector3(x, 0f, z), 0.3f, 1.4f, new Color(0.42f, 0.28f, 0.16f));
+                float x = side * (5.5f + (i * 37 % 7));
+                Box("Trunk", t, new Vector3(x, 0.7f, z), new Vector3(0.3f, 1.4f, 0.3f), new Color(0.42f, 0.28f, 0.16f));
                 var green = new Color(0.2f + (i % 3) * 0.05f, 0.5f + (i % 2) * 0.08f, 0.2f);
-                if (round) Ball("Crown", t, new Vector3(x, 2.2f, z), 2.2f, green);
-                else Make(PrimitiveType.Cone, "Crown", t, new Vector3(x, 2.6f, z), new Vector3(1.8f, 3.2f, 1.8f), green * 0.8f);
+                if (round) Box("Crown", t, new Vector3(x, 2.2f, z), new Vector3(1.9f, 1.6f, 1.9f), green, new Vector3(0f, 20f + i * 17f, 0f));
+                else Box("Crown", t, new Vector3(x, 2.5f, z), new Vector3(1.2f, 2.6f, 1.2f), green * 0.8f, new Vector3(0f, 45f, 0f));
             }
     }
 
@@ -127,7 +132,7 @@ internal static class OvertakeRoads
             Disc("Sign", t, new Vector3(3.7f, 2.2f, z), 0.8f, new Color(0.9f, 0.15f, 0.1f));
         }
         for (float z = 20f; z < Length; z += 50f)
-            Ball("Rock", t, new Vector3(-6f - (z % 3), 0.3f, z), 1.4f, new Color(0.45f, 0.45f, 0.47f));
+            Box("Rock", t, new Vector3(-6f - (z % 3), 0.3f, z), new Vector3(1.3f, 0.8f, 1.1f), new Color(0.45f, 0.45f, 0.47f), new Vector3(10f, z, 5f));
     }
 
     private static void Sea(Transform t)

@@ -45,15 +45,13 @@ public static class OvertakeScene
         m.roadPrefab = roads;
         m.bonusLevel1 = Lay(OvertakeRoads.Piece("BonusRoad1", level1.transform, RoadStyle.Outskirts));
         m.bonusLevel2 = Lay(OvertakeRoads.Piece("BonusRoad2", level1.transform, RoadStyle.Downtown));
-        m.bonusLevelOBJ1 = OvertakeIntros.Roadblock(level1.transform);
-        m.bonusLevelOBJ2 = OvertakeIntros.Bank(level1.transform);
 
         var police = OvertakeRigs.Police(null);
         m.myCar = police.gameObject;
         var car = police.transform;
-        m.cameraPointUp = Point("CameraPointUp", car, new Vector3(0f, 2.4f, -5.2f), new Vector3(14f, 0f, 0f)).gameObject;
-        m.cameraPointUpBonus3 = Point("CameraPointUpBonus3", car, new Vector3(0f, 3.6f, -5.4f), new Vector3(26f, 0f, 0f)).gameObject;
-        m.cameraPointUpFPS = Point("CameraPointUpFPS", car, new Vector3(-0.22f, OvertakeRigs.RideY + 0.35f, -0.12f), new Vector3(4f, 0f, 0f)).gameObject;
+        m.cameraPointUp = Point("CameraPointUp", car, new Vector3(0f, 2.1f, -4.9f), new Vector3(9f, 0f, 0f)).gameObject;
+        m.cameraPointUpBonus3 = Point("CameraPointUpBonus3", car, new Vector3(0f, 3.1f, -5.2f), new Vector3(17f, 0f, 0f)).gameObject;
+        m.cameraPointUpFPS = Point("CameraPointUpFPS", car, new Vector3(-0.22f, 0.82f, -0.12f), new Vector3(3f, 0f, 0f)).gameObject;
 
         var suspect = OvertakeRigs.Suspect(null, new Vector3(0f, Carcontroller_M7.AIHeight, 45f), out var introPoint);
         m.enemyCar = suspect.gameObject;
@@ -70,6 +68,11 @@ public static class OvertakeScene
         OvertakeRigs.SuspectMarker(m.bonus3Object.transform);
         m.bonus1Point = Aim("Bonus1Point", new Vector3(3.8f, 1.9f, 6f), new Vector3(0f, 0.8f, 32f));
         m.bonus2Point = Aim("Bonus2Point", new Vector3(-3.2f, 2.6f, 3f), new Vector3(4.5f, 0.8f, 19f));
+        // The openings' scenery hangs under the camera points of their chases, which only those chases show.
+        m.bonusLevelOBJ1 = Under(OvertakeIntros.Roadblock(null), m.bonus1Point);
+        m.bonusLevelOBJ2 = Under(OvertakeIntros.Bank(null), m.bonus2Point);
+        m.bonus1Point.SetActive(false);
+        m.bonus2Point.SetActive(false);
         m.bonus3Point = Aim("Bonus3Point", new Vector3(2.8f, 2.0f, 37f), new Vector3(0f, 0.8f, 45f));
 
         m.camera = MainCamera(m);
@@ -82,6 +85,12 @@ public static class OvertakeScene
     {
         piece.transform.localPosition = new Vector3(0f, 0f, -20f);
         return piece;
+    }
+
+    private static GameObject Under(GameObject scenery, GameObject point)
+    {
+        scenery.transform.SetParent(point.transform, true);
+        return scenery;
     }
 
     /// <summary>A camera point at a world place, looking at another.</summary>
@@ -101,7 +110,8 @@ public static class OvertakeScene
         var camera = go.AddComponent<Camera>();
         camera.fieldOfView = CameraFollow_M7.ChaseFov;
         camera.nearClipPlane = 0.1f;
-        camera.farClipPlane = 400f;
+        // Nothing past the fog's end shows, so nothing past it is drawn.
+        camera.farClipPlane = RenderSettings.fogEndDistance + 10f;
         camera.clearFlags = CameraClearFlags.SolidColor;
         camera.backgroundColor = Sky;
         var follow = go.AddComponent<CameraFollow_M7>();

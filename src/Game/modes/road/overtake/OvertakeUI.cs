@@ -83,7 +83,7 @@ internal static class OvertakeUI
         flash.gameObject.SetActive(false);
         ui.Flash = flash;
 
-        var combo = UiFactory.Label("Combo", p, new Vector2(0.5f, 1f), new Vector2(700f, 120f), "", 84, UiFactory.Gold, new Vector2(0f, -540f), bold: true);
+        var combo = UiFactory.Label("Combo", p, new Vector2(0f, 0f), new Vector2(460f, 110f), "", 80, UiFactory.Gold, new Vector2(300f, 330f), bold: true);
         combo.shadow = true;
         OvertakeEffects.Tween(combo.gameObject, TweenAnimationType.PunchScale, new Vector3(0.35f, 0.35f, 0f), 0.3f);
         combo.gameObject.SetActive(false);
@@ -100,7 +100,7 @@ internal static class OvertakeUI
         if (DebugSwitch.On)
         {
             ScreenKit.Button("ChangeModButton", p, new Vector2(0f, 0f), new Vector2(190f, 90f), "MODE", ScreenKit.Night, manager.ChangeMod, new Vector2(130f, 200f), 40);
-            ui.MODTEXT = UiFactory.Label("ModText", p, new Vector2(0f, 0f), new Vector2(400f, 60f), "mod1-mec1", 32, Color.white, new Vector2(230f, 290f));
+            ui.MODTEXT = UiFactory.Label("ModText", p, new Vector2(0f, 0f), new Vector2(360f, 60f), "mod1-mec1", 32, Color.white, new Vector2(420f, 200f));
         }
         panel.SetActive(false);
         return panel;
@@ -118,14 +118,16 @@ internal static class OvertakeUI
         pivot.localEulerAngles = new Vector3(0f, 0f, 14f);
         ui.speedRotater = pivot.gameObject;
         ui.speedKM = UiFactory.Label("SpeedKM", face.transform, new Vector2(0.5f, 0f), new Vector2(240f, 60f), "0MPH", 40, Color.white, new Vector2(0f, 62f), bold: true);
-        string[] zones = { "CRUISE", "FAST", "FASTER", "TOP SPEED" };
+        // The zone markers: a lamp on the rim at each quarter of the needle's sweep, the one the needle is in lit.
         Color[] colours = { ScreenKit.Green, ScreenKit.Gold, new(1f, 0.55f, 0.1f), ScreenKit.Red };
-        for (int i = 0; i < zones.Length; i++)
+        float[] angles = { 350f, 315f, 285f, 250f };
+        for (int i = 0; i < colours.Length; i++)
         {
-            var zone = Quiet(ScreenKit.Rounded("Zone" + i, dial.transform, new Vector2(0.5f, 1f), new Vector2(240f, 56f), colours[i], new Vector2(0f, 40f)));
-            UiFactory.Label("Text", zone.transform, zones[i], 32, i == 1 ? UiFactory.Ink : Color.white, bold: true);
-            zone.gameObject.SetActive(i == 0);
-            ui.speedListBig[i] = zone.gameObject;
+            var arm = UiFactory.Box("ZoneArm" + i, face.transform, new Vector2(0.5f, 0.5f), new Vector2(10f, 10f));
+            arm.localEulerAngles = new Vector3(0f, 0f, angles[i]);
+            var lamp = Quiet(ScreenKit.Circle("Zone" + i, arm, new Vector2(0.5f, 0.5f), 34f, colours[i], new Vector2(0f, 118f)));
+            lamp.gameObject.SetActive(i == 0);
+            ui.speedListBig[i] = lamp.gameObject;
         }
     }
 
@@ -141,7 +143,7 @@ internal static class OvertakeUI
         ui.tutList[1] = Hint(canvas, "HintKeep", "KEEP HOLDING!", "");
         ui.tutList[2] = Hint(canvas, "HintRelease", "LET GO NOW!", "Letting go brings you back into your lane");
         ui.tutList[3] = null;
-        var ram = Hint(canvas, "HintRam", "NOW RAM THE SUSPECT!", "Catch up and drive into the red car");
+        var ram = Hint(canvas, "HintRam", "NOW RAM THE SUSPECT!", "Catch up and drive into the red car", new Vector2(-150f, -430f), 700f);
         ram.AddComponent<HidePoint>().timer = 4;
         ui.tutList[4] = ram;
 
@@ -149,12 +151,16 @@ internal static class OvertakeUI
         ui.mec2Tutorial = ControlHint(canvas, "Mec2Tutorial", "SWIPE LEFT or RIGHT to change lanes");
     }
 
-    private static GameObject Hint(Transform canvas, string name, string title, string line)
+    /// <summary>The place of the hold hints: under the distance bar, above the police car in every view.</summary>
+    private static readonly Vector2 HintPlace = new(0f, 405f);
+
+    /// <summary>A hint card, by default under the distance bar; the tutorial's last step sits low on the left so it never covers the others.</summary>
+    private static GameObject Hint(Transform canvas, string name, string title, string line, Vector2? place = null, float width = 900f)
     {
-        var back = Quiet(ScreenKit.Rounded(name, canvas, new Vector2(0.5f, 0.5f), new Vector2(900f, line.Length > 0 ? 190f : 130f), new Color(0.03f, 0.06f, 0.14f, 0.8f), new Vector2(0f, -200f)));
-        var head = UiFactory.Label("Title", back.transform, new Vector2(0.5f, 1f), new Vector2(880f, 90f), title, 62, UiFactory.Gold, new Vector2(0f, -62f), bold: true);
+        var back = Quiet(ScreenKit.Rounded(name, canvas, new Vector2(0.5f, 0.5f), new Vector2(width, line.Length > 0 ? 190f : 130f), new Color(0.03f, 0.06f, 0.14f, 0.8f), place ?? HintPlace));
+        var head = UiFactory.Label("Title", back.transform, new Vector2(0.5f, 1f), new Vector2(width - 20f, 90f), title, width < 800f ? 54 : 62, UiFactory.Gold, new Vector2(0f, -62f), bold: true);
         head.shadow = true;
-        if (line.Length > 0) UiFactory.Label("Line", back.transform, new Vector2(0.5f, 0f), new Vector2(880f, 70f), line, 38, Color.white, new Vector2(0f, 48f));
+        if (line.Length > 0) UiFactory.Label("Line", back.transform, new Vector2(0.5f, 0f), new Vector2(width - 20f, 70f), line, width < 800f ? 34 : 38, Color.white, new Vector2(0f, 48f));
         back.gameObject.SetActive(false);
         return back.gameObject;
     }
