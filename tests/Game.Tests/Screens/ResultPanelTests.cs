@@ -27,9 +27,7 @@ public sealed class ResultPanelTests
     public void WinningLevelOneGrantsTheRewardCountsItUpAndAsksForARating()
     {
         using var game = ScreensGame.InMenu(level: 1);
-        LevelManagerNew.OpenThatLevel(LevelManagerNew.cartowing);
-        game.RunFor(0.4f);
-        game.DismissInfoCard();
+        game.OpenLevel(LevelManagerNew.cartowing);
         game.Tap("WinButton");
 
         Assert.Equal((100, 2, 2), (PrefManagerDruv.coin, PrefManagerDruv.generalLevel, PrefManagerDruv.ProgressLevel));
@@ -49,6 +47,39 @@ public sealed class ResultPanelTests
 
         game.Tap("LaterButton");
         Assert.False(ScreensGame.Shown("RatePanel"));
+    }
+
+    [Fact]
+    public void TheRatingRequestOfTheFirstWinIsAloneOverTheWinPanelAndItsConfettiUntilItCloses()
+    {
+        using var game = ScreensGame.InMenu(level: 1);
+        game.OpenLevel(LevelManagerNew.wrongparkscene);
+        game.Tap("SkipButton");
+        game.RunUntil(() => ScreensGame.Shown("RatePanel"), 3f, "the rating request after the first win");
+
+        // Frame by frame while the confetti flies, nothing of the win panel or of the level is drawn with the request.
+        static List<string> Drawn() => UIDrawList.Build().commands.Select(c => c.source.name).Distinct().ToList();
+        for (int i = 0; i < 60; i++)
+        {
+            var drawn = Drawn();
+            Assert.Contains("LaterButton", drawn);
+            Assert.DoesNotContain(drawn, n => n is "MenuButton" or "X3Button" or "Bit" or "SkipButton");
+            game.Step();
+        }
+        Assert.NotNull(GameObject.Find(Patrol.Game.Modes.Enforcement.WrongPark.ScreenConfetti.CanvasName));
+
+        // A tap where the win panel's MENU is leaves the request up and the level where it is.
+        var menu = Runtime.Current.AllLiveObjects().Single(g => g.name == "MenuButton" && g.activeInHierarchy);
+        game.TapAt(new Vector2(menu.transform.position.x, menu.transform.position.y));
+        game.Step(2);
+        Assert.True(ScreensGame.Shown("RatePanel"));
+        Assert.Equal(LevelManagerNew.wrongparkscene, game.SceneName);
+
+        game.Tap("LaterButton");
+        Assert.False(ScreensGame.Shown("RatePanel"));
+        Assert.Contains("MenuButton", Drawn());
+        game.Tap("MenuButton");
+        game.RunUntil(() => game.SceneName == "MainSceneCar", 3f, "MENU goes to the office once the request is closed");
     }
 
     [Theory]

@@ -55,6 +55,14 @@ internal static class ScreensGame
         game.DismissInfoCard();
     }
 
+    /// <summary>Opens a level by its scene as the level flow does, then its info card dismissed.</summary>
+    public static void OpenLevel(this HeadlessGame game, string scene)
+    {
+        LevelManagerNew.OpenThatLevel(scene);
+        game.RunFor(0.4f);
+        game.DismissInfoCard();
+    }
+
     /// <summary>Taps the OK of the card on screen, if any.</summary>
     public static void DismissInfoCard(this HeadlessGame game)
     {

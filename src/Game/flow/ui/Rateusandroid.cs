@@ -1,3 +1,4 @@
+using System.Collections;
 using Patrol.Engine;
 using Patrol.Game.Services;
 
@@ -6,12 +7,17 @@ namespace Patrol.Game.Flow.UI;
 /// <summary>
 /// The rate panel, kept under the persistent root so every scene reaches it: opened after the win of the
 /// first level and by the menu's rate button; its Rate button opens the store page from the settings.
+/// While it is up it is alone over the scene: the scene's canvases (the win panel and its confetti, the menu)
+/// are neither drawn nor clickable, and they come back when it closes.
 /// </summary>
 public sealed class Rateusandroid : Behaviour
 {
     public static Rateusandroid? _instance;
 
     public GameObject? ratePanel;
+
+    private readonly List<Canvas> _hidden = new();
+    private Coroutine? _hiding;
 
     internal static void ResetStatics() => _instance = null;
 
@@ -28,7 +34,22 @@ public sealed class Rateusandroid : Behaviour
         if (RatePrompt.Opener == RateOpenAndroid) RatePrompt.Opener = null;
     }
 
-    public void RateOpenAndroid() => ratePanel?.SetActive(true);
+    public void RateOpenAndroid()
+    {
+        if (ratePanel == null) return;
+        ratePanel.SetActive(true);
+        StopCoroutine(_hiding);
+        _hiding = StartCoroutine(HideScene());
+    }
+
+    /// <summary>Hides the scene under the panel now and once more a frame later, when what the win started that frame (its confetti) has begun.</summary>
+    private IEnumerator HideScene()
+    {
+        var mine = GetComponent<Canvas>();
+        ResultScreen.HideLevelCanvases(mine, keepDrawnOver: false, _hidden);
+        yield return null;
+        if (ratePanel != null && ratePanel.activeSelf) ResultScreen.HideLevelCanvases(mine, keepDrawnOver: false, _hidden);
+    }
 
     /// <summary>Opens the store page; an empty or non-web link opens nothing and is logged.</summary>
     public void RateUs()
@@ -39,7 +60,13 @@ public sealed class Rateusandroid : Behaviour
         Later();
     }
 
-    public void Later() => ratePanel?.SetActive(false);
+    public void Later()
+    {
+        ratePanel?.SetActive(false);
+        StopCoroutine(_hiding);
+        _hiding = null;
+        ResultScreen.ShowAgain(_hidden);
+    }
 
     public static Rateusandroid Build(Transform parent)
     {

@@ -9,7 +9,7 @@ namespace Patrol.Game.Modes.Enforcement.WrongPark;
 /// </summary>
 public sealed class ScreenConfetti : Behaviour
 {
-    /// <summary>Above the level flow's win panel and the rating request of the first wins, below the loading screen.</summary>
+    /// <summary>Above the level flow's win panel, below the loading screen; the rating request of the first win hides it while it is up.</summary>
     public const int SortingOrder = 70;
     public const string CanvasName = "WinConfetti";
     private const float Gravity = 1900f;
