@@ -13,7 +13,13 @@ namespace Patrol.Desktop;
 public static class DesktopHost
 {
     /// <param name="launch">Prepares the world for a scene named with <c>--scene</c> and answers the scene to open.</param>
-    public static int Run(string[] args, Action registerScenes, string defaultScene, Func<string, string>? launch = null)
+    /// <param name="screenshotNow">
+    /// With <c>--screenshot</c>: asked after every engine frame whether this frame is the one to save; until it
+    /// says so the frames are played but not drawn, and <c>--frames</c> is the last frame to wait for. Without
+    /// it the screenshot is frame <c>--frames</c>, and every frame is drawn.
+    /// </param>
+    public static int Run(string[] args, Action registerScenes, string defaultScene, Func<string, string>? launch = null,
+        Func<bool>? screenshotNow = null)
     {
         var options = DesktopOptions.Parse(args, out string? error);
         if (error is not null)
@@ -52,7 +58,7 @@ public static class DesktopHost
 
         try
         {
-            using var window = new DesktopWindow(options);
+            using var window = new DesktopWindow(options, screenshotNow);
             return window.Run(scene);
         }
         catch (Exception e)

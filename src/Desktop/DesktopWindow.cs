@@ -25,11 +25,14 @@ internal sealed class DesktopWindow : IDisposable
     private readonly RaylibRenderer _renderer;
     private readonly FrameStats _stats = new();
     private readonly FrameTimeLog? _times;
+    private readonly Func<bool>? _screenshotNow;
     private bool _focused = true;
 
-    public DesktopWindow(DesktopOptions options)
+    /// <param name="screenshotNow">See <see cref="DesktopHost.Run"/>: picks the screenshot's frame, the frames before it not drawn.</param>
+    public DesktopWindow(DesktopOptions options, Func<bool>? screenshotNow = null)
     {
         _options = options;
+        _screenshotNow = options.ScreenshotPath is null ? null : screenshotNow;
         SetTraceLogLevel(TraceLogLevel.Warning);
         SetConfigFlags(ConfigFlags.ResizableWindow);
         InitWindow(CanvasWidth / 2, CanvasHeight / 2, "Patrol Precinct");
@@ -51,6 +54,7 @@ internal sealed class DesktopWindow : IDisposable
 
     public int Run(string firstScene)
     {
+        CodeWarmer.Start(typeof(Runtime).Assembly, typeof(Patrol.Game.GameApp).Assembly, typeof(DesktopWindow).Assembly, typeof(Raylib).Assembly);
         Runtime.Current.LoadFirstScene(firstScene);
         var tour = _options.TourSeconds > 0f ? SceneTour.Start(_options.TourSeconds, _options.TourLoads) : null;
         int frame = 0;
@@ -64,9 +68,17 @@ internal sealed class DesktopWindow : IDisposable
             UpdateFocus();
             Runtime.Current.Frame(frame == 0 && _options.ScreenshotPath is null ? 0f : dt);
             frame++;
+            bool save = _options.ScreenshotPath is not null && (frame >= _options.Frames || _screenshotNow?.Invoke() == true);
+            if (_screenshotNow is not null && !save)
+            {
+                // Nothing on screen depends on earlier frames having been drawn: only the saved one is.
+                PollInputEvents();
+                continue;
+            }
 
             _times?.Switch(FrameStage.World);
             _gpu.BeginFrame();
+            _fonts.BeginFrame();
             var list = RenderList.Capture();
             _times?.Switch(FrameStage.UI);
             var ui = UIDrawList.Build();
@@ -75,11 +87,14 @@ internal sealed class DesktopWindow : IDisposable
             _renderer.DrawTextureCameras(list, ui);
             if (_options.ScreenshotPath is not null) DrawThroughCanvas(list, ui, box);
             else DrawAtWindowSize(list, ui, box);
-            if (frame % 120 == 0) _gpu.Sweep();
+            if (frame % 120 == 0)
+            {
+                _gpu.Sweep();
+                _fonts.Sweep();
+            }
             _times?.EndFrame(tour?.Visit ?? 0, tour?.Scene ?? SceneManager.GetActiveScene().name);
 
-            if (_options.ScreenshotPath is not null && frame >= _options.Frames)
-                return SaveCanvas(_options.ScreenshotPath);
+            if (save) return SaveCanvas(_options.ScreenshotPath!);
         }
         return 0;
     }

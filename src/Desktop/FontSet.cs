@@ -9,15 +9,22 @@ namespace Patrol.Desktop;
 /// The UI and world-text font: a scalable system font found through fontconfig, loaded at a few pixel
 /// sizes (the nearest larger one is used for each text), with raylib's built-in font when none is found.
 /// UI text asks for the pixel size it is drawn at (<see cref="Exact"/>, in small steps), regular or bold,
-/// and those are loaded on first use, each with the characters of <see cref="FontCodepoints"/>.
+/// and those are loaded on first use, each with the characters of <see cref="FontCodepoints"/>: at most
+/// <see cref="MaxLoadsPerFrame"/> a frame (a text whose size is still to come is drawn meanwhile from
+/// the nearest size at hand, so a scene full of new sizes does not stall its first frame), and those
+/// unused for <see cref="UnusedFrames"/> frames are freed again (<see cref="Sweep"/>), so memory holds
+/// the sizes on show rather than every size ever shown. Only the glyph atlas is kept of a loaded size.
 /// </summary>
 internal sealed class FontSet : IDisposable
 {
     private static readonly int[] Sizes = { 32, 64, 128 };
     private const int MinExact = 6, MaxExact = 256, MaxExactFonts = 48;
+    public const int MaxLoadsPerFrame = 2, UnusedFrames = 600;
     private static readonly int[] Codepoints = FontCodepoints.All;
     private readonly List<(int Size, Font Font)> _fonts = new();
-    private readonly Dictionary<(int Size, bool Bold), Font> _exact = new();
+    private readonly Dictionary<(int Size, bool Bold), (Font Font, int LastUsed)> _exact = new();
+    private readonly List<(int Size, bool Bold)> _unused = new();
+    private int _frame, _loadsThisFrame;
     private readonly string? _file;
     private readonly string? _boldFile;
 
@@ -34,10 +41,7 @@ internal sealed class FontSet : IDisposable
         _boldFile = bold is not null && bold != file ? bold : null;
         foreach (int size in Sizes)
         {
-            Font f = LoadFontEx(file, size, Codepoints, Codepoints.Length);
-            if (f.Texture.Id == 0 || f.GlyphCount == 0) continue;
-            SetTextureFilter(f.Texture, TextureFilter.Bilinear);
-            _fonts.Add((size, f));
+            if (Load(file, size) is { } f) _fonts.Add((size, f));
         }
         if (_fonts.Count == 0) Log.Warning($"Font {file} did not load; using the built-in font");
     }
@@ -60,14 +64,58 @@ internal sealed class FontSet : IDisposable
         if (_file is null || _fonts.Count == 0) return For(pixelSize);
         int size = Step(pixelSize);
         bold &= _boldFile is not null;
-        if (_exact.TryGetValue((size, bold), out var font)) return font;
-        // Past the cap, share the nearest size already loaded in the same weight.
-        if (_exact.Count >= MaxExactFonts) return Nearest(size, bold) ?? For(size);
-        font = LoadFontEx(bold ? _boldFile! : _file, size, Codepoints, Codepoints.Length);
-        if (font.Texture.Id == 0 || font.GlyphCount == 0) return For(size);
-        SetTextureFilter(font.Texture, TextureFilter.Bilinear);
-        _exact[(size, bold)] = font;
+        var key = (size, bold);
+        if (_exact.TryGetValue(key, out var known))
+        {
+            _exact[key] = (known.Font, _frame);
+            return known.Font;
+        }
+        // Past the cap, or the frame's loads spent, share the nearest size already loaded in the same weight.
+        if (_exact.Count >= MaxExactFonts || _loadsThisFrame >= MaxLoadsPerFrame) return Nearest(size, bold) ?? For(size);
+        _loadsThisFrame++;
+        if (Load(bold ? _boldFile! : _file, size) is not { } font) return For(size);
+        _exact[key] = (font, _frame);
         return font;
+    }
+
+    /// <summary>A font file at a pixel size, its glyph images dropped once they are in the atlas; null if it did not load.</summary>
+    private static unsafe Font? Load(string file, int size)
+    {
+        Font font = LoadFontEx(file, size, Codepoints, Codepoints.Length);
+        if (font.Texture.Id == 0 || font.GlyphCount == 0)
+        {
+            if (font.Texture.Id != 0 || font.GlyphCount != 0) UnloadFont(font);
+            return null;
+        }
+        SetTextureFilter(font.Texture, TextureFilter.Bilinear);
+        // Drawing and measuring read the atlas, the glyph rectangles and advances, never these images.
+        for (int i = 0; i < font.GlyphCount; i++)
+        {
+            UnloadImage(font.Glyphs[i].Image);
+            font.Glyphs[i].Image = default;
+        }
+        return font;
+    }
+
+    /// <summary>Starts a frame: its loads are counted afresh.</summary>
+    public void BeginFrame()
+    {
+        _frame++;
+        _loadsThisFrame = 0;
+    }
+
+    /// <summary>Frees the sizes no text has asked for in the last <see cref="UnusedFrames"/> frames.</summary>
+    public void Sweep()
+    {
+        _unused.Clear();
+        foreach (var (key, entry) in _exact)
+            if (_frame - entry.LastUsed > UnusedFrames) _unused.Add(key);
+        foreach (var key in _unused)
+        {
+            UnloadFont(_exact[key].Font);
+            _exact.Remove(key);
+        }
+        _unused.Clear();
     }
 
     /// <summary>
@@ -85,7 +133,7 @@ internal sealed class FontSet : IDisposable
     {
         Font? best = null;
         int bestGap = int.MaxValue;
-        foreach (var ((s, b), f) in _exact)
+        foreach (var ((s, b), (f, _)) in _exact)
         {
             if (b != bold || Math.Abs(s - size) >= bestGap) continue;
             bestGap = Math.Abs(s - size);
@@ -122,7 +170,7 @@ internal sealed class FontSet : IDisposable
     public void Dispose()
     {
         foreach (var (_, f) in _fonts) UnloadFont(f);
-        foreach (var f in _exact.Values) UnloadFont(f);
+        foreach (var (f, _) in _exact.Values) UnloadFont(f);
         _fonts.Clear();
         _exact.Clear();
     }

@@ -18,10 +18,11 @@ internal sealed class PrimitiveMeshes : IDisposable
     public PrimitiveMeshes()
     {
         var cube = Keep(GenMeshCube(1f, 1f, 1f));
-        var sphere = Keep(GenMeshSphere(0.5f, 16, 24));
-        var cylinder = Keep(GenMeshCylinder(0.5f, 2f, 24));
-        var shortCylinder = Keep(GenMeshCylinder(0.5f, 1f, 24));
-        var cone = Keep(GenMeshCone(0.5f, 1f, 24));
+        // As fine as the eye needs at a phone's size and no finer: each triangle costs a software rasteriser its setup.
+        var sphere = Keep(Indexed(GenMeshSphere(0.5f, 12, 18)));
+        var cylinder = Keep(Indexed(GenMeshCylinder(0.5f, 2f, 16)));
+        var shortCylinder = Keep(Indexed(GenMeshCylinder(0.5f, 1f, 16)));
+        var cone = Keep(Indexed(GenMeshCone(0.5f, 1f, 16)));
         var plane = Keep(GenMeshPlane(10f, 10f, 1, 1));
         var quad = Keep(GenMeshPlane(1f, 1f, 1, 1));
 
@@ -38,6 +39,53 @@ internal sealed class PrimitiveMeshes : IDisposable
             (sphere, Raymath.MatrixTranslate(0f, 0.5f, 0f)),
             (sphere, Raymath.MatrixTranslate(0f, -0.5f, 0f)),
         };
+    }
+
+    /// <summary>
+    /// The same triangles with each distinct corner (position, normal, texture point) stored once and
+    /// indexed, so the GPU shades each corner once rather than once per triangle that shares it.
+    /// Raylib's rounded shapes come as plain triangle lists, six or so copies of every corner.
+    /// </summary>
+    private static unsafe Raylib_cs.Mesh Indexed(Raylib_cs.Mesh list)
+    {
+        int count = list.VertexCount;
+        if (list.Indices != null || count == 0 || count > ushort.MaxValue) return list;
+        var index = new ushort[count];
+        var corners = new Dictionary<(System.Numerics.Vector3, System.Numerics.Vector3, System.Numerics.Vector2), ushort>();
+        var order = new List<int>();
+        for (int i = 0; i < count; i++)
+        {
+            var key = (new System.Numerics.Vector3(list.Vertices[3 * i], list.Vertices[3 * i + 1], list.Vertices[3 * i + 2]),
+                new System.Numerics.Vector3(list.Normals[3 * i], list.Normals[3 * i + 1], list.Normals[3 * i + 2]),
+                new System.Numerics.Vector2(list.TexCoords[2 * i], list.TexCoords[2 * i + 1]));
+            if (!corners.TryGetValue(key, out ushort at))
+            {
+                at = (ushort)order.Count;
+                corners[key] = at;
+                order.Add(i);
+            }
+            index[i] = at;
+        }
+        var mesh = new Raylib_cs.Mesh(order.Count, list.TriangleCount);
+        mesh.AllocVertices();
+        mesh.AllocNormals();
+        mesh.AllocTexCoords();
+        mesh.AllocIndices();
+        for (int k = 0; k < order.Count; k++)
+        {
+            int i = order[k];
+            for (int c = 0; c < 3; c++)
+            {
+                mesh.Vertices[3 * k + c] = list.Vertices[3 * i + c];
+                mesh.Normals[3 * k + c] = list.Normals[3 * i + c];
+            }
+            mesh.TexCoords[2 * k] = list.TexCoords[2 * i];
+            mesh.TexCoords[2 * k + 1] = list.TexCoords[2 * i + 1];
+        }
+        for (int i = 0; i < count; i++) mesh.Indices[i] = index[i];
+        UploadMesh(ref mesh, false);
+        UnloadMesh(list);
+        return mesh;
     }
 
     private Raylib_cs.Mesh Keep(Raylib_cs.Mesh m)

@@ -8,6 +8,5 @@ public static class Program
     {
         Patrol.Game.Services.GameSettings.InstallFromFolder(AppContext.BaseDirectory, Path.GetDirectoryName(FileLogSink.DefaultPath()));
         GameApp.Boot();
-        SmokeScene.Register();
     }, GameApp.FirstScene, GameApp.LaunchScene);
 }

@@ -7,7 +7,7 @@ namespace Patrol.Desktop;
 
 /// <summary>
 /// Draws a <see cref="RenderList"/>: every camera into its viewport of the canvas or of its render
-/// texture, in depth order, clearing as its flags say; opaque meshes first, then transparent and
+/// texture, in depth order, clearing as its flags say; of the meshes inside its view, opaque ones first, then transparent and
 /// additive ones from back to front without depth writes, then effects and world-space UI; then the
 /// camera's world texts, flat on screen. Screen-space UI is drawn over everything by <see cref="DrawUI"/>.
 /// </summary>
@@ -81,10 +81,11 @@ internal sealed unsafe class RaylibRenderer : IDisposable
         Rlgl.EnableDepthTest();
 
         if (_shader.Valid) _shader.SetScene(list, _mirror);
+        var frustum = new ViewFrustum(cam);
         _blended.Clear();
         foreach (var d in list.meshes)
         {
-            if (!cam.Draws(d.layer)) continue;
+            if (!cam.Draws(d.layer) || !frustum.Sees(d.bounds)) continue;
             if (d.renderMode == MaterialRenderMode.Opaque) DrawMesh(d);
             else _blended.Add((d, cam.worldToCamera.MultiplyPoint3x4(d.bounds.center).z));
         }

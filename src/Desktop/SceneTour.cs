@@ -59,7 +59,7 @@ internal sealed class SceneTour : Behaviour
         if (Visit > 0 && _visitTime < SettleSeconds && _visitTime >= _nextCardCheck)
         {
             _nextCardCheck += CardCheckSeconds;
-            if (ShotDirector.Shown("OkButton") is not null) ShotDirector.Click("OkButton");
+            CloseInfoCard();
         }
         if (_visitTime < _secondsPerVisit) return;
         if (Visit >= _loads)
@@ -72,5 +72,12 @@ internal sealed class SceneTour : Behaviour
         _nextCardCheck = CardCheckSeconds;
         Log.Info($"Tour: visit {Visit} opens {Scene}");
         LevelManagerNew.OpenThatLevel(Scene);
+    }
+
+    /// <summary>Presses the shown info card's OK, as its listeners would hear a finger.</summary>
+    private static void CloseInfoCard()
+    {
+        var ok = Runtime.Current.AllLiveObjects().LastOrDefault(g => g.name == "OkButton" && g.activeInHierarchy)?.GetComponent<Button>();
+        if (ok is not null && ok.IsInteractable()) ok.onClick.Invoke();
     }
 }

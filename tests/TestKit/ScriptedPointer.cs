@@ -10,6 +10,9 @@ public sealed class ScriptedPointer : IInputSource
 {
     private readonly HashSet<KeyCode> _held = new();
     private readonly HashSet<KeyCode> _tapped = new();
+    // What one poll hands out; the input state copies it, so the sets are reused and a frame allocates nothing.
+    private readonly HashSet<KeyCode> _heldOut = new();
+    private readonly HashSet<KeyCode> _pressedOut = new();
 
     public Vector2 Position { get; set; } = new(540f, 960f);
     public bool IsDown { get; private set; }
@@ -40,14 +43,17 @@ public sealed class ScriptedPointer : IInputSource
 
     public InputSnapshot Poll()
     {
-        var pressed = new HashSet<KeyCode>(_tapped);
+        _pressedOut.Clear();
+        _pressedOut.UnionWith(_tapped);
         _tapped.Clear();
+        _heldOut.Clear();
+        _heldOut.UnionWith(_held);
         return new InputSnapshot
         {
             pointer = Position,
             pointerDown = IsDown,
-            keysHeld = new HashSet<KeyCode>(_held),
-            keysPressed = pressed,
+            keysHeld = _heldOut,
+            keysPressed = _pressedOut,
             focused = Focused,
         };
     }

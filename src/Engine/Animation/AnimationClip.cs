@@ -33,6 +33,13 @@ public sealed class AnimationClip
 
     public bool isLooping => wrapMode is WrapMode.Loop or WrapMode.PingPong;
 
+    /// <summary>
+    /// Root motion: how fast the clip carries the animated object along, in its own axes, in units per second
+    /// of clip time (a walk that really walks). An <see cref="Animator"/> with <see cref="Animator.applyRootMotion"/>
+    /// moves its object by it while the clip plays; a clip played once carries it only until its end.
+    /// </summary>
+    public Vector3 rootVelocity;
+
     public bool empty => Tracks.Count == 0;
 
     /// <summary>The events in time order.</summary>

@@ -27,10 +27,11 @@ public sealed partial class Animator
             float dt = deltaTime * speed;
             var current = _current;
             float prev = current.Time;
-            Advance(current, dt);
+            float fade = _next is null || _fadeDuration <= 0f ? 0f : Math.Clamp(_fadeElapsed / _fadeDuration, 0f, 1f);
+            Advance(current, dt, 1f - fade);
             if (_next is { } next)
             {
-                Advance(next, dt);
+                Advance(next, dt, fade);
                 _fadeElapsed += Math.Abs(dt);
                 if (_fadeElapsed >= _fadeDuration) FinishTransition();
             }
@@ -57,11 +58,26 @@ public sealed partial class Animator
         _firedEvents.Clear();
     }
 
-    private void Advance(Playback p, float dt)
+    private void Advance(Playback p, float dt, float weight = 1f)
     {
         float from = p.Time;
         p.Time += dt * p.State.speed;
-        if (p.State.motion is { } clip) ClipEvents.Collect(clip, ModeOf(p.State), from, p.Time, _firedEvents);
+        if (p.State.motion is not { } clip) return;
+        ClipEvents.Collect(clip, ModeOf(p.State), from, p.Time, _firedEvents);
+        if (applyRootMotion && weight > 0f && clip.rootVelocity != Vector3.zero) CarryRoot(clip, p.State.loop, from, p.Time, weight);
+    }
+
+    /// <summary>Moves the object by the clip's root motion over the clip time played from <paramref name="from"/> to <paramref name="to"/>.</summary>
+    private void CarryRoot(AnimationClip clip, bool loop, float from, float to, float weight)
+    {
+        float played = to - from;
+        if (!loop)
+        {
+            float len = clip.length;
+            played = Math.Clamp(to, 0f, len) - Math.Clamp(from, 0f, len);
+        }
+        if (played == 0f) return;
+        transform.position += transform.rotation * (clip.rootVelocity * (played * weight));
     }
 
     private static WrapMode ModeOf(AnimatorState s) =>
@@ -160,24 +176,28 @@ public sealed partial class Animator
         binding.Apply(clip.WrapTime(p.Time, ModeOf(p.State)), weight);
     }
 
-    private void CallEnter(Playback p)
-    {
-        if (!_stateBehaviours.TryGetValue(p.State, out var list) || list.Length == 0) return;
-        var info = Info(p);
-        foreach (var b in list) Runtime.Current.Guard(this, () => b.OnStateEnter(this, info, 0));
-    }
+    private enum StateCall { Enter, Update, Exit }
 
-    private void CallUpdate(Playback p)
-    {
-        if (!_stateBehaviours.TryGetValue(p.State, out var list) || list.Length == 0) return;
-        var info = Info(p);
-        foreach (var b in list) Runtime.Current.Guard(this, () => b.OnStateUpdate(this, info, 0));
-    }
+    private void CallEnter(Playback p) => Call(p, StateCall.Enter);
 
-    private void CallExit(Playback p)
+    private void CallUpdate(Playback p) => Call(p, StateCall.Update);
+
+    private void CallExit(Playback p) => Call(p, StateCall.Exit);
+
+    /// <summary>Tells the state's behaviours, each guarded on its own (and without a closure, as this runs every frame).</summary>
+    private void Call(Playback p, StateCall call)
     {
         if (!_stateBehaviours.TryGetValue(p.State, out var list) || list.Length == 0) return;
         var info = Info(p);
-        foreach (var b in list) Runtime.Current.Guard(this, () => b.OnStateExit(this, info, 0));
+        foreach (var b in list)
+        {
+            try
+            {
+                if (call == StateCall.Enter) b.OnStateEnter(this, info, 0);
+                else if (call == StateCall.Update) b.OnStateUpdate(this, info, 0);
+                else b.OnStateExit(this, info, 0);
+            }
+            catch (Exception e) { Runtime.Current.Report(this, e); }
+        }
     }
 }

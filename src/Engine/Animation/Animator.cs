@@ -18,7 +18,7 @@ public sealed partial class Animator : Behaviour
     private AnimatorController? _controller;
     public float speed = 1f;
     public AnimatorUpdateMode updateMode = AnimatorUpdateMode.Normal;
-    /// <summary>Kept for callers that set it; clips here carry no root motion.</summary>
+    /// <summary>Whether the playing clips' <see cref="AnimationClip.rootVelocity"/> moves this object along.</summary>
     public bool applyRootMotion;
 
     private sealed class Playback
@@ -27,7 +27,7 @@ public sealed partial class Animator : Behaviour
         public float Time;
     }
 
-    private sealed record PlayRequest(AnimatorState State, float NormalizedTime, float FadeSeconds);
+    private readonly record struct PlayRequest(AnimatorState State, float NormalizedTime, float FadeSeconds);
 
     [NotCloned] private AnimatorController? _initialisedFor;
     [NotCloned] private Playback? _current;

@@ -9,7 +9,7 @@ public abstract class EngineSystem
 {
     public virtual int Order => 0;
 
-    /// <summary>After the pointer was read, before the physics steps and Update (UI events).</summary>
+    /// <summary>After the pointer was read and the physics steps ran, before Update (UI events).</summary>
     protected internal virtual void EarlyUpdate() { }
 
     /// <summary>Each physics step, after the behaviours' FixedUpdate.</summary>

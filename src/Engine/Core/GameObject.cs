@@ -207,7 +207,7 @@ public sealed partial class GameObject : EngineObject
         return list.ToArray();
     }
 
-    internal IReadOnlyList<Component> Components => components;
+    internal List<Component> Components => components;
 
     /// <summary>The active object with this name (or "a/b" path from a root), in any loaded scene.</summary>
     public static GameObject? Find(string name)

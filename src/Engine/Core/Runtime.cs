@@ -132,13 +132,16 @@ public sealed partial class Runtime
     {
         if (Building && _built.Contains(go)) return;
         WakeObject(go);
-        foreach (var child in go.transform.children.ToList())
+        var children = Snapshot(_childSnapshots, go.transform.children);
+        foreach (var child in children)
             if (child.gameObject.activeSelf && !child.destroyed) ActivateTree(child.gameObject);
+        Release(_childSnapshots, children);
     }
 
     private void DeactivateTree(GameObject go)
     {
-        foreach (var c in go.components.ToList())
+        var components = Snapshot(_componentSnapshots, go.components);
+        foreach (var c in components)
         {
             if (c is Behaviour b && !b.destroyed)
             {
@@ -146,25 +149,48 @@ public sealed partial class Runtime
                 Coroutines.StopAll(b);
             }
         }
-        foreach (var child in go.transform.children.ToList())
+        Release(_componentSnapshots, components);
+        var children = Snapshot(_childSnapshots, go.transform.children);
+        foreach (var child in children)
             if (child.gameObject.activeSelf && !child.destroyed) DeactivateTree(child.gameObject);
+        Release(_childSnapshots, children);
     }
 
     private void WakeObject(GameObject go)
     {
-        foreach (var c in go.components.ToList())
+        var components = Snapshot(_componentSnapshots, go.components);
+        foreach (var c in components)
         {
             if (c.destroyed || c.gameObject != go) continue;
-            if (!go.activeInHierarchy) return;
+            if (!go.activeInHierarchy) break;
             WakeComponent(c);
         }
+        Release(_componentSnapshots, components);
+    }
+
+    // Reused copies of child and component lists: showing and hiding objects (pools, blinking lamps) then
+    // allocates nothing. Activation nests (a woken script shows another object), so each level takes its own.
+    private readonly Stack<List<Transform>> _childSnapshots = new();
+    private readonly Stack<List<Component>> _componentSnapshots = new();
+
+    private static List<T> Snapshot<T>(Stack<List<T>> pool, List<T> source)
+    {
+        var list = pool.Count > 0 ? pool.Pop() : new List<T>();
+        list.AddRange(source);
+        return list;
+    }
+
+    private static void Release<T>(Stack<List<T>> pool, List<T> list)
+    {
+        list.Clear();
+        pool.Push(list);
     }
 
     private readonly HashSet<Component> _attached = new(ReferenceEqualityComparer.Instance);
 
     private void WakeComponent(Component c)
     {
-        if (_attached.Add(c)) Guard(c, () => c.OnAttached());
+        if (_attached.Add(c)) Guard(c, static x => x.OnAttached());
         if (c is not Behaviour b) return;
         if (!b.awoken)
         {
@@ -179,7 +205,7 @@ public sealed partial class Runtime
     internal void CallEnable(Behaviour b)
     {
         b.enabledCalled = true;
-        Guard(b, b.OnEnable);
+        Guard(b, static x => x.OnEnable());
         if (!b.started && !b.startQueued && !b.destroyed)
         {
             b.startQueued = true;
@@ -191,7 +217,7 @@ public sealed partial class Runtime
     {
         if (!b.enabledCalled) return;
         b.enabledCalled = false;
-        Guard(b, b.OnDisable);
+        Guard(b, static x => x.OnDisable());
     }
 
     internal void MoveToScene(GameObject go, Scene scene)
@@ -209,13 +235,27 @@ public sealed partial class Runtime
     }
 
     /// <summary>Runs a game callback; an exception is logged and kept, never allowed to stop the frame.</summary>
-    internal void Guard(EngineObject owner, Action call)
+    /// <summary>Runs a callback of an object with the object passed in, so a static lambda makes no delegate per call.</summary>
+    internal void Guard<T>(T owner, Action<T> call) where T : EngineObject
     {
-        try { call(); }
+        try { call(owner); }
         catch (Exception e)
         {
             CallbackErrors.Add(e);
             Log.Error($"{owner.name} ({owner.GetType().Name}): {e}");
         }
+    }
+
+    internal void Guard(EngineObject owner, Action call)
+    {
+        try { call(); }
+        catch (Exception e) { Report(owner, e); }
+    }
+
+    /// <summary>Keeps and logs an error thrown by a callback of <paramref name="owner"/>.</summary>
+    internal void Report(EngineObject owner, Exception e)
+    {
+        CallbackErrors.Add(e);
+        Log.Error($"{owner.name} ({owner.GetType().Name}): {e}");
     }
 }

@@ -60,7 +60,7 @@ public static class ParticlePresets
         ps.shape.radius = 0.2f;
 
         ps.colorOverLifetime.enabled = true;
-        ps.colorOverLifetime.color = Fade(Color.white, 0.8f);
+        ps.colorOverLifetime.color = Gradient.FadingOut(Color.white, 0.8f);
     }
 
     private static void SetUpPuff(ParticleSystem ps, Color color)
@@ -84,7 +84,7 @@ public static class ParticlePresets
         ps.sizeOverLifetime.enabled = true;
         ps.sizeOverLifetime.size = AnimationCurve.Linear(0f, 1f, 1f, 2.5f);
         ps.colorOverLifetime.enabled = true;
-        ps.colorOverLifetime.color = Fade(Color.white, 0.3f);
+        ps.colorOverLifetime.color = Gradient.FadingOut(Color.white, 0.3f);
     }
 
     /// <summary>Each colour equally likely (a stepped gradient read at a random point).</summary>
@@ -94,16 +94,6 @@ public static class ParticlePresets
         for (int i = 0; i < colors.Length; i++) keys[i] = new GradientColorKey(colors[i], (i + 1) / (float)colors.Length);
         var g = new Gradient { mode = GradientMode.Fixed };
         g.SetKeys(keys, new[] { new GradientAlphaKey(1f, 0f), new GradientAlphaKey(1f, 1f) });
-        return g;
-    }
-
-    /// <summary>Opaque until <paramref name="fadeFrom"/> of the lifetime, then fading to nothing.</summary>
-    private static Gradient Fade(Color color, float fadeFrom)
-    {
-        var g = new Gradient();
-        g.SetKeys(
-            new[] { new GradientColorKey(color, 0f), new GradientColorKey(color, 1f) },
-            new[] { new GradientAlphaKey(1f, 0f), new GradientAlphaKey(1f, fadeFrom), new GradientAlphaKey(0f, 1f) });
         return g;
     }
 }

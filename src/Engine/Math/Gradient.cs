@@ -48,6 +48,16 @@ public sealed class Gradient
         set => _alphaKeys = value.OrderBy(k => k.time).ToArray();
     }
 
+    /// <summary>One colour, opaque until <paramref name="fadeFrom"/>, then fading to nothing at 1 (smoke, sparks).</summary>
+    public static Gradient FadingOut(Color color, float fadeFrom)
+    {
+        var g = new Gradient();
+        g.SetKeys(
+            new[] { new GradientColorKey(color, 0f), new GradientColorKey(color, 1f) },
+            new[] { new GradientAlphaKey(1f, 0f), new GradientAlphaKey(1f, fadeFrom), new GradientAlphaKey(0f, 1f) });
+        return g;
+    }
+
     public void SetKeys(GradientColorKey[] colorKeys, GradientAlphaKey[] alphaKeys)
     {
         this.colorKeys = colorKeys;

@@ -4,7 +4,8 @@ namespace Patrol.Engine;
 /// The walkable area as a grid of square cells on the ground plane: a cell is walkable when its centre
 /// lies on a surface rectangle and outside every carving obstacle grown by the agent radius. Paths are
 /// found with A* over the eight neighbours (no cutting past blocked corners), then straightened by
-/// keeping only the corners that the straight line between their neighbours cannot skip.
+/// keeping only the corners that the straight line between their neighbours cannot skip. A search
+/// reuses the grid's own buffers, so planning allocates nothing once the grid has searched once.
 /// </summary>
 internal sealed class NavGrid
 {
@@ -23,7 +24,10 @@ internal sealed class NavGrid
     private float[] _g = Array.Empty<float>();
     private int[] _from = Array.Empty<int>();
     private int[] _stamp = Array.Empty<int>();
+    private int[] _closed = Array.Empty<int>();
     private int _search;
+    private readonly PriorityQueue<int, float> _open = new();
+    private readonly List<Vector3> _cells = new();
 
     public float CellSize => _cell;
 
@@ -175,35 +179,44 @@ internal sealed class NavGrid
     }
 
     /// <summary>
-    /// Corners from <paramref name="from"/> to <paramref name="to"/> (both already on walkable cells).
-    /// If the goal cannot be reached the path ends at the reachable cell nearest to it, and partial is set.
+    /// Fills <paramref name="corners"/> with the corners from <paramref name="from"/> to <paramref name="to"/>
+    /// (both already on walkable cells); false, leaving it empty, when either is not. If the goal cannot be
+    /// reached the path ends at the reachable cell nearest to it, and partial is set.
     /// </summary>
-    public List<Vector3>? FindPath(Vector3 from, Vector3 to, out bool partial)
+    public bool FindPath(Vector3 from, Vector3 to, List<Vector3> corners, out bool partial)
     {
         partial = false;
+        corners.Clear();
         var (sx, sz) = CellOf(from);
         var (gx, gz) = CellOf(to);
-        if (!Walkable(sx, sz) || !Walkable(gx, gz)) return null;
-        if (LineWalkable(from, to)) return new List<Vector3> { from, to };
+        if (!Walkable(sx, sz) || !Walkable(gx, gz)) return false;
+        if (LineWalkable(from, to))
+        {
+            corners.Add(from);
+            corners.Add(to);
+            return true;
+        }
         int n = _w * _h;
         if (_g.Length != n)
         {
             _g = new float[n];
             _from = new int[n];
             _stamp = new int[n];
+            _closed = new int[n];
         }
         _search++;
         int start = sz * _w + sx, goal = gz * _w + gx;
-        var open = new PriorityQueue<int, float>();
+        var open = _open;
+        open.Clear();
         _g[start] = 0f; _from[start] = -1; _stamp[start] = _search;
         open.Enqueue(start, Heuristic(sx, sz, gx, gz));
         int best = start;
         float bestH = Heuristic(sx, sz, gx, gz);
-        var closed = new HashSet<int>();
         while (open.TryDequeue(out int cur, out _))
         {
             if (cur == goal) { best = goal; bestH = 0f; break; }
-            if (!closed.Add(cur)) continue;
+            if (_closed[cur] == _search) continue;
+            _closed[cur] = _search;
             int cx = cur % _w, cz = cur / _w;
             float hc = Heuristic(cx, cz, gx, gz);
             if (hc < bestH) { bestH = hc; best = cur; }
@@ -221,14 +234,16 @@ internal sealed class NavGrid
                     open.Enqueue(ni, g + Heuristic(nx, nz, gx, gz));
                 }
         }
+        open.Clear();
         partial = best != goal;
-        var cells = new List<Vector3>();
+        var cells = _cells;
+        cells.Clear();
         for (int c = best; c != -1; c = _from[c]) cells.Add(Center(c % _w, c / _w));
         cells.Reverse();
         cells[0] = from;
-        if (partial) return Straighten(cells);
-        cells[^1] = to;
-        return Straighten(cells);
+        if (!partial) cells[^1] = to;
+        Straighten(cells, corners);
+        return true;
     }
 
     private static float Heuristic(int x, int z, int gx, int gz)
@@ -237,9 +252,9 @@ internal sealed class NavGrid
         return Math.Max(dx, dz) + 0.41421356f * Math.Min(dx, dz);
     }
 
-    private List<Vector3> Straighten(List<Vector3> points)
+    private void Straighten(List<Vector3> points, List<Vector3> result)
     {
-        var result = new List<Vector3> { points[0] };
+        result.Add(points[0]);
         int anchor = 0;
         while (anchor < points.Count - 1)
         {
@@ -248,6 +263,5 @@ internal sealed class NavGrid
             result.Add(points[next]);
             anchor = next;
         }
-        return result;
     }
 }

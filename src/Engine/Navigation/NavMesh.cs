@@ -66,19 +66,21 @@ public static class NavMesh
     {
         ArgumentNullException.ThrowIfNull(path);
         path.ClearCorners();
-        var corners = Plan(sourcePosition, targetPosition, 2f, out bool partial);
-        if (corners is null) return false;
+        var corners = new List<Vector3>();
+        if (!Plan(sourcePosition, targetPosition, 2f, corners, out bool partial)) return false;
         path.corners = corners.ToArray();
         path.status = partial ? NavMeshPathStatus.PathPartial : NavMeshPathStatus.PathComplete;
         return true;
     }
 
-    internal static List<Vector3>? Plan(Vector3 from, Vector3 to, float startReach, out bool partial)
+    /// <summary>Fills <paramref name="corners"/> with a path between two points moved onto the walkable area; false (and empty) when there is none.</summary>
+    internal static bool Plan(Vector3 from, Vector3 to, float startReach, List<Vector3> corners, out bool partial)
     {
         partial = false;
-        if (Sys.Grid is not { } grid) return null;
-        if (!grid.Nearest(from, startReach, out var a)) return null;
-        if (!grid.Nearest(to, float.MaxValue, out var b)) return null;
-        return grid.FindPath(a, b, out partial);
+        corners.Clear();
+        if (Sys.Grid is not { } grid) return false;
+        if (!grid.Nearest(from, startReach, out var a)) return false;
+        if (!grid.Nearest(to, float.MaxValue, out var b)) return false;
+        return grid.FindPath(a, b, corners, out partial);
     }
 }

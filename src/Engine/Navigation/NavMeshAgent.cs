@@ -5,7 +5,9 @@ namespace Patrol.Engine;
 /// <see cref="acceleration"/>, slows down before the end when <see cref="autoBraking"/>, stops within
 /// <see cref="stoppingDistance"/> and turns to face where it goes at <see cref="angularSpeed"/>.
 /// Paths are planned at once (<see cref="pathPending"/> is always false afterwards) and re-planned when
-/// obstacles change. Moving the object from outside puts the agent where it was moved.
+/// obstacles change or the destination moves; asking again for the same destination keeps the path.
+/// Moving the object from outside puts the agent where it was moved and walks on along the path from
+/// there, planned afresh only when the path's next corner is out of straight reach.
 /// Agents do not avoid each other.
 /// </summary>
 public sealed class NavMeshAgent : Behaviour
@@ -29,7 +31,8 @@ public sealed class NavMeshAgent : Behaviour
     [NotCloned] private bool _placed;
     [NotCloned] private Vector3 _position;
     [NotCloned] private Vector3 _written;
-    [NotCloned] private List<Vector3>? _corners;
+    [NotCloned] private readonly List<Vector3> _corners = new();
+    [NotCloned] private bool _hasPath;
     [NotCloned] private int _nextCorner;
     [NotCloned] private bool _partial;
     [NotCloned] private int _plannedFor;
@@ -56,16 +59,16 @@ public sealed class NavMeshAgent : Behaviour
     /// <summary>The point the agent is walking to (the walkable point nearest the one asked for).</summary>
     public Vector3 destination
     {
-        get => _corners is not null ? _destination : _placed ? _position : transform.position;
+        get => _hasPath ? _destination : _placed ? _position : transform.position;
         set => SetDestination(value);
     }
 
-    public bool hasPath => _corners is not null;
+    public bool hasPath => _hasPath;
 
     public bool pathPending => false;
 
     public NavMeshPathStatus pathStatus =>
-        _corners is null ? NavMeshPathStatus.PathInvalid : _partial ? NavMeshPathStatus.PathPartial : NavMeshPathStatus.PathComplete;
+        !_hasPath ? NavMeshPathStatus.PathInvalid : _partial ? NavMeshPathStatus.PathPartial : NavMeshPathStatus.PathComplete;
 
     /// <summary>While true the agent brakes to a halt and stays, keeping its path; false walks on.</summary>
     public bool isStopped
@@ -106,7 +109,7 @@ public sealed class NavMeshAgent : Behaviour
     {
         get
         {
-            if (_corners is null) return 0f;
+            if (!_hasPath) return 0f;
             float d = 0f;
             var from = _position;
             for (int i = _nextCorner; i < _corners.Count; i++)
@@ -127,13 +130,16 @@ public sealed class NavMeshAgent : Behaviour
             _warned = true;
             return false;
         }
+        // The same destination on the same walkable area plans the same path: keep the one walked.
+        if (_hasPath && target == _target && _plannedFor == Sys.Version) return true;
         _target = target;
         return Replan();
     }
 
     public void ResetPath()
     {
-        _corners = null;
+        _hasPath = false;
+        _corners.Clear();
         _speed = 0f;
         _velocity = _desired = Vector3.zero;
     }
@@ -151,18 +157,29 @@ public sealed class NavMeshAgent : Behaviour
 
     private bool Replan()
     {
-        var grid = Sys.Grid;
-        var corners = NavMesh.Plan(_position, _target, PlaceReach, out _partial);
+        _hasPath = NavMesh.Plan(_position, _target, PlaceReach, _corners, out _partial);
         _plannedFor = Sys.Version;
-        if (corners is null || grid is null)
-        {
-            _corners = null;
-            return false;
-        }
-        _corners = corners;
+        if (!_hasPath) return false;
         _nextCorner = 1;
-        _destination = corners[^1];
+        _destination = _corners[^1];
         return true;
+    }
+
+    /// <summary>
+    /// After an outside move: walks on to the path's next corner (the last one once it was reached) if it
+    /// is in straight reach, skipping any later corner that is in reach too (as a fresh plan from here
+    /// would), else plans afresh.
+    /// </summary>
+    private void Rejoin()
+    {
+        var grid = Sys.Grid;
+        _nextCorner = Math.Min(_nextCorner, _corners.Count - 1);
+        if (grid is null || _plannedFor != Sys.Version || _nextCorner < 1 || !grid.LineWalkable(_position, _corners[_nextCorner]))
+        {
+            Replan();
+            return;
+        }
+        while (_nextCorner + 1 < _corners.Count && grid.LineWalkable(_position, _corners[_nextCorner + 1])) _nextCorner++;
     }
 
     /// <summary>Finds the agent's ground point if it has none yet, or adopts the object's position after an outside move.</summary>
@@ -178,7 +195,7 @@ public sealed class NavMeshAgent : Behaviour
         _position = p;
         _placed = true;
         _written = transform.position;
-        if (moved && _corners is not null) Replan();
+        if (moved && _hasPath) Rejoin();
         return true;
     }
 
@@ -186,11 +203,11 @@ public sealed class NavMeshAgent : Behaviour
     {
         if (!Place()) return;
         // Reading the grid rebuilds it if obstacles changed; a rebuilt grid means a fresh plan.
-        if (_corners is not null && Sys.Grid is not null && _plannedFor != Sys.Version) Replan();
+        if (_hasPath && Sys.Grid is not null && _plannedFor != Sys.Version) Replan();
         _desired = Vector3.zero;
-        if (_corners is null || dt <= 0f)
+        if (!_hasPath || dt <= 0f)
         {
-            if (_corners is null) _velocity = Vector3.zero;
+            if (!_hasPath) _velocity = Vector3.zero;
             return;
         }
         float left = remainingDistance - stoppingDistance;

@@ -10,6 +10,7 @@ public sealed class NavigationSystem : EngineSystem
     private readonly List<NavMeshSurface> _surfaces = new();
     private readonly List<NavMeshObstacle> _obstacles = new();
     private readonly List<NavMeshAgent> _agents = new();
+    private readonly List<NavMeshAgent> _stepping = new();
     private NavGrid? _grid;
     private int _builtSignature;
     private bool _dirty = true;
@@ -70,7 +71,10 @@ public sealed class NavigationSystem : EngineSystem
     protected internal override void PostUpdate()
     {
         float dt = Time.deltaTime;
-        foreach (var a in _agents.ToArray())
+        // A copy, so agents enabled or disabled by a step neither skip nor repeat one; reused frame to frame.
+        _stepping.Clear();
+        _stepping.AddRange(_agents);
+        foreach (var a in _stepping)
         {
             if (a.destroyed || !a.isActiveAndEnabled) continue;
             try { a.Step(dt); }
@@ -80,5 +84,6 @@ public sealed class NavigationSystem : EngineSystem
                 Log.Error($"{a.gameObject.name} (NavMeshAgent): {e}");
             }
         }
+        _stepping.Clear();
     }
 }

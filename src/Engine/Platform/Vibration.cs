@@ -16,9 +16,13 @@ public sealed class RecordingVibrator : IVibrator
     /// <summary>Real time of the last request, for an optional on-screen flash.</summary>
     public float LastAt { get; private set; } = -1f;
 
+    // The record of a pulse, made once per length, so steady vibration allocates nothing per pulse.
+    private readonly Dictionary<long, string> _pulses = new();
+
     public void Vibrate(long milliseconds)
     {
-        Calls.Add($"vibrate {milliseconds}");
+        if (!_pulses.TryGetValue(milliseconds, out var call)) _pulses[milliseconds] = call = $"vibrate {milliseconds}";
+        Calls.Add(call);
         LastAt = Time.realtimeSinceStartup;
     }
 

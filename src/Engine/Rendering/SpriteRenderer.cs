@@ -4,9 +4,9 @@ namespace Patrol.Engine;
 /// Draws a sprite in the world: a flat picture in the object's local x/y plane, seen from −z like a quad,
 /// <see cref="pixelsPerUnit"/> texture pixels to a world unit before the transform's scale, placed on the
 /// sprite's pivot and tinted by <see cref="color"/> (its alpha is the opacity). It blends over what is
-/// behind it; <see cref="additive"/> adds its light instead (glows, rotor blur). <see cref="selfLit"/> is how
-/// much of its tint it keeps in the dark: 1 shows the full tint at night (markers), 0 lights it like any
-/// surface. Add a <see cref="Billboard"/> to keep it facing the camera.
+/// behind it; <see cref="additive"/> adds its light instead (glows, rotor blur). <see cref="selfLit"/> is the
+/// share of its tint it shows whatever the lighting: 1 shows exactly its tint, at night and under a bright lamp
+/// alike (markers), 0 lights it like any surface. Add a <see cref="Billboard"/> to keep it facing the camera.
 /// </summary>
 public sealed class SpriteRenderer : Renderer, IColored
 {
@@ -21,14 +21,15 @@ public sealed class SpriteRenderer : Renderer, IColored
 
     public override Bounds bounds => MeshRenderer.TransformBounds(LocalToWorld(), new Bounds(Vector3.zero, new Vector3(1f, 1f, 0f)));
 
-    /// <summary>The quad's pose: the transform, then the sprite's size and its pivot's offset from the centre.</summary>
+    /// <summary>The quad's pose: the transform's drawn pose, then the sprite's size and its pivot's offset from the centre.</summary>
     private Matrix4x4 LocalToWorld()
     {
         var t = transform;
         var s = size;
         var pivot = sprite?.pivot ?? new Vector2(0.5f, 0.5f);
         var local = Matrix4x4.TRS(new Vector3((0.5f - pivot.x) * s.x, (0.5f - pivot.y) * s.y, 0f), Quaternion.identity, new Vector3(s.x, s.y, 1f));
-        return MeshRenderer.LocalToWorld(t) * local;
+        DrawnPose.Resolve(t, out var position, out var rotation);
+        return Matrix4x4.TRS(position, rotation, t.lossyScale) * local;
     }
 
     internal override void Collect(RenderList list)
@@ -40,20 +41,22 @@ public sealed class SpriteRenderer : Renderer, IColored
         var t = transform;
         var scale = t.lossyScale;
         var s = size;
+        float lit = Mathf.Clamp01(selfLit);
         list.meshes.Add(new MeshDraw
         {
             id = InstanceId,
             localToWorld = m,
             position = m.MultiplyPoint3x4(Vector3.zero),
-            rotation = t.rotation,
+            rotation = DrawnPose.Rotation(t),
             scale = new Vector3(scale.x * s.x, scale.y * s.y, scale.z),
             primitive = PrimitiveType.Quad,
-            color = color,
+            // The self-lit share of the tint is emitted, the rest is lit: at 1 the light around cannot wash it out.
+            color = new Color(color.r * (1f - lit), color.g * (1f - lit), color.b * (1f - lit), color.a),
             texture = tex,
             textureOffset = new Vector2(rect.x / tex.width, rect.y / tex.height),
             textureScale = new Vector2(rect.width / tex.width, rect.height / tex.height),
             renderMode = additive ? MaterialRenderMode.Additive : MaterialRenderMode.Transparent,
-            emission = new Color(color.r * selfLit, color.g * selfLit, color.b * selfLit, 1f),
+            emission = new Color(color.r * lit, color.g * lit, color.b * lit, 1f),
             layer = gameObject.layer,
             bounds = MeshRenderer.TransformBounds(m, new Bounds(Vector3.zero, new Vector3(1f, 1f, 0f))),
         });

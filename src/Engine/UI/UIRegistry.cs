@@ -43,10 +43,22 @@ internal sealed class UIRegistry : EngineSystem
 
     private static float NonZero(float v) => MathF.Abs(v) < 1E-8f ? 1f : v;
 
-    /// <summary>The live roots in draw order (bottom first).</summary>
+    // The lists a walk fills, reused from one walk to the next so a frame's hit tests and drawing allocate nothing.
+    private readonly List<(int rank, int order, long created, UIRoot root)> _sorted = new();
+    private readonly List<UIRoot> _roots = new();
+    private readonly List<UIVisit> _visits = new();
+    private readonly List<CanvasGroup> _chain = new();
+    internal readonly List<UIRaycastResult> hitBuffer = new();
+
+    private static readonly Comparison<(int rank, int order, long created, UIRoot root)> DrawOrder = static (a, b) =>
+        a.rank != b.rank ? a.rank.CompareTo(b.rank)
+        : a.order != b.order ? a.order.CompareTo(b.order)
+        : a.created.CompareTo(b.created);
+
+    /// <summary>The live roots in draw order (bottom first), in the registry's own list: valid until the next walk.</summary>
     public List<UIRoot> Roots()
     {
-        var sorted = new List<(int rank, int order, long created, UIRoot root)>();
+        _sorted.Clear();
         foreach (var c in canvases)
         {
             if (!c.isActiveAndEnabled) continue;
@@ -57,27 +69,27 @@ internal sealed class UIRegistry : EngineSystem
             if (parent is null) FitToScreen(c);
             int rank = mode switch { RenderMode.WorldSpace => 0, RenderMode.ScreenSpaceCamera => 1, _ => 2 };
             var (alpha, blocks) = GroupsAbove(c.transform);
-            sorted.Add((rank, c.sortingOrder, c.order, new UIRoot(c.transform, c, mode == RenderMode.WorldSpace, false, c.sortingOrder, alpha, blocks)));
+            _sorted.Add((rank, c.sortingOrder, c.order, new UIRoot(c.transform, c, mode == RenderMode.WorldSpace, false, c.sortingOrder, alpha, blocks)));
         }
         foreach (var o in overlays)
         {
             if (!o.isActiveAndEnabled) continue;
             FitToScreen(o);
-            sorted.Add((3, PlatformOverlay.SortingOrder, o.order, new UIRoot(o.transform, null, false, true, PlatformOverlay.SortingOrder, 1f, true)));
+            _sorted.Add((3, PlatformOverlay.SortingOrder, o.order, new UIRoot(o.transform, null, false, true, PlatformOverlay.SortingOrder, 1f, true)));
         }
-        sorted.Sort((a, b) => a.rank != b.rank ? a.rank.CompareTo(b.rank)
-            : a.order != b.order ? a.order.CompareTo(b.order)
-            : a.created.CompareTo(b.created));
-        return sorted.Select(s => s.root).ToList();
+        _sorted.Sort(DrawOrder);
+        _roots.Clear();
+        foreach (var s in _sorted) _roots.Add(s.root);
+        return _roots;
     }
 
-    /// <summary>Every enabled graphic under the roots, in draw order.</summary>
+    /// <summary>Every enabled graphic under the roots, in draw order, in the registry's own list: valid until the next walk.</summary>
     public List<UIVisit> Walk(List<UIRoot> roots)
     {
-        var visits = new List<UIVisit>();
+        _visits.Clear();
         for (int i = 0; i < roots.Count; i++)
-            Visit(roots[i].transform, roots[i].alpha, roots[i].blocksRaycasts, i, isRoot: true, visits);
-        return visits;
+            Visit(roots[i].transform, roots[i].alpha, roots[i].blocksRaycasts, i, isRoot: true, _visits);
+        return _visits;
     }
 
     private static void Visit(Transform t, float alpha, bool blocks, int rootIndex, bool isRoot, List<UIVisit> into)
@@ -103,9 +115,10 @@ internal sealed class UIRegistry : EngineSystem
     }
 
     /// <summary>Alpha and hit switch of the enabled groups above a transform (not on it).</summary>
-    private static (float alpha, bool blocks) GroupsAbove(Transform t)
+    private (float alpha, bool blocks) GroupsAbove(Transform t)
     {
-        var chain = new List<CanvasGroup>();
+        var chain = _chain;
+        chain.Clear();
         for (Transform? p = t.parent; p is not null; p = p.parent)
             if (p.gameObject.GetComponent<CanvasGroup>() is { enabled: true } g)
             {

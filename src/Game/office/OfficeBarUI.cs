@@ -136,12 +136,13 @@ public static class OfficeBarUI
     {
         var (shirt, trousers, hat) = OfficeCatalogue.Outfits[outfit];
         var fig = UiFactory.Box("Outfit" + outfit, parent, Centre, new Vector2(400f, 560f));
-        UiFactory.Image("Legs", fig, new Vector2(0.5f, 0.2f), new Vector2(150f, 220f), trousers).raycastTarget = false;
-        ScreenKit.Rounded("Body", fig, new Vector2(0.5f, 0.52f), new Vector2(230f, 230f), shirt).raycastTarget = false;
-        ScreenKit.Circle("Head", fig, new Vector2(0.5f, 0.8f), 130f, OfficeCatalogue.Skin).raycastTarget = false;
-        ScreenKit.Rounded("Cap", fig, new Vector2(0.5f, 0.91f), new Vector2(150f, 50f), hat).raycastTarget = false;
-        ScreenKit.Circle("Badge", fig, new Vector2(0.38f, 0.6f), 40f, ScreenKit.Gold).raycastTarget = false;
-        OfficeUI.Text("Name", fig, new Vector2(0.5f, -0.05f), new Vector2(500f, 60f), OfficeCatalogue.OutfitNames[outfit], 44, Color.white);
+        // The figure stands on its name, which keeps to the picture's foot, clear of the price tag under it.
+        UiFactory.Image("Legs", fig, new Vector2(0.5f, 0.31f), new Vector2(130f, 180f), trousers).raycastTarget = false;
+        ScreenKit.Rounded("Body", fig, new Vector2(0.5f, 0.57f), new Vector2(210f, 200f), shirt).raycastTarget = false;
+        ScreenKit.Circle("Head", fig, new Vector2(0.5f, 0.8f), 120f, OfficeCatalogue.Skin).raycastTarget = false;
+        ScreenKit.Rounded("Cap", fig, new Vector2(0.5f, 0.9f), new Vector2(140f, 46f), hat).raycastTarget = false;
+        ScreenKit.Circle("Badge", fig, new Vector2(0.4f, 0.63f), 36f, ScreenKit.Gold).raycastTarget = false;
+        OfficeUI.Text("Name", fig, new Vector2(0.5f, 0.05f), new Vector2(500f, 60f), OfficeCatalogue.OutfitNames[outfit], 44, Color.white);
         fig.gameObject.SetActive(false);
     }
 
@@ -179,8 +180,13 @@ public static class OfficeBarUI
         var pill = ScreenKit.Rounded("TimerPlate", box, new Vector2(0.5f, 0f), new Vector2(150f, 50f), OfficeUI.Hud, new Vector2(0f, 28f), 25f);
         pill.raycastTarget = false;
         gift.timerText = OfficeUI.Text("Timer", box, new Vector2(0.5f, 0f), new Vector2(150f, 50f), "07:00", 34, Color.white, new Vector2(0f, 28f));
-        gift.getBt = ScreenKit.Button("GiftButton", box, new Vector2(0.5f, 0f), new Vector2(180f, 60f), "FREE GIFT!", ScreenKit.Green,
-            gift.OnGetBT, new Vector2(0f, 28f), 28).gameObject;
+        // Once the gift is due the whole box is its button: the present as well as its caption plate over the timer.
+        var tap = UiFactory.Panel("GiftButton", box, new Color(0f, 0f, 0f, 0f));
+        tap.gameObject.AddComponent<Button>().onClick.AddListener(gift.OnGetBT);
+        var caption = ScreenKit.Rounded("Caption", tap.transform, new Vector2(0.5f, 0f), new Vector2(180f, 60f), ScreenKit.Green, new Vector2(0f, 28f), 30f);
+        caption.raycastTarget = false;
+        UiFactory.Label("Text", caption.transform, "FREE GIFT!", 28, Color.white, bold: true);
+        gift.getBt = tap.gameObject;
         gift.getBt.SetActive(false);
 
         var panel = UiFactory.Stretch("GiftPrizePanel", root).gameObject;

@@ -190,12 +190,15 @@ public static class OfficeMainUI
         openLook.gameObject.SetActive(false);
         OfficeUI.Slides((RectTransform)button.transform, new Vector2(400f, 0f));
         var settings = button.gameObject.AddComponent<Settings>();
-        settings.settingsPanel = SettingsPanel(root);
+        settings.settingsPanel = SettingsPanel(root, settings.ClickButton);
         button.onClick.AddListener(settings.ClickButton);
     }
 
-    /// <summary>The panel's first child holds the vibration switch; its second is the panel's extra page (empty here).</summary>
-    private static GameObject SettingsPanel(Transform root)
+    /// <summary>
+    /// The panel's first child holds the vibration switch and a close button that does what the SET button does;
+    /// its second is the panel's extra page (empty here).
+    /// </summary>
+    private static GameObject SettingsPanel(Transform root, Action close)
     {
         var panel = UiFactory.Stretch("SettingsPanelRoot", root).gameObject;
         var content = ScreenKit.Rounded("SettingsContent", panel.transform, Centre, new Vector2(800f, 500f), SimpleUI.PanelColour, new Vector2(0f, 40f));
@@ -208,6 +211,10 @@ public static class OfficeMainUI
         off.transform.SetSiblingIndex(0);
         on.transform.SetSiblingIndex(1);
         settingsPanel.VibrateButton = vibrate.gameObject;
+        var closeButton = ScreenKit.Button("CloseSettings", content.transform, new Vector2(1f, 1f), new Vector2(96f, 96f), "\u2715", ScreenKit.Red,
+            close, new Vector2(-68f, -68f), 48);
+        closeButton.GetComponent<Image>()!.sprite = ScreenSprites.Current.Circle;
+        closeButton.GetComponent<Image>()!.type = Image.Type.Simple;
         content.gameObject.SetActive(false);
         UiFactory.Box("SettingsExtra", panel.transform, Centre, new Vector2(10f, 10f)).gameObject.SetActive(false);
         return panel;
@@ -268,10 +275,14 @@ public static class OfficeMainUI
         panel.SetActive(false);
         office.PromotedPanel = panel;
 
-        var rozet = UiFactory.Box("RozetParent", root, new Vector2(0.5f, 1f), new Vector2(600f, 120f), new Vector2(0f, -300f)).gameObject;
-        for (int s = 0; s < 5; s++) ScreenKit.Circle("Star" + s, rozet.transform, new Vector2(0.1f + s * 0.2f, 0.5f), 80f, ScreenKit.Gold).raycastTarget = false;
-        rozet.SetActive(false);
-        office.rozetParent = rozet;
+        // The rank badge group over the card: a ribbon that reads NEW RANK between its stars.
+        var rozet = ScreenKit.Rounded("RozetParent", root, new Vector2(0.5f, 1f), new Vector2(760f, 120f), ScreenKit.CardHeader, new Vector2(0f, -310f));
+        rozet.raycastTarget = false;
+        OfficeUI.Text("Caption", rozet.transform, Centre, new Vector2(360f, 100f), "NEW RANK", 52, ScreenKit.Gold);
+        foreach (var (x, size) in new[] { (0.08f, 54), (0.18f, 66), (0.82f, 66), (0.92f, 54) })
+            OfficeUI.Text("Star", rozet.transform, new Vector2(x, 0.5f), new Vector2(90f, 100f), "\u2605", size, ScreenKit.Gold);
+        rozet.gameObject.SetActive(false);
+        office.rozetParent = rozet.gameObject;
     }
 
     private static void Overlay(UpgradeHelper office, Transform root)

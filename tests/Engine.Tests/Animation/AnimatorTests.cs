@@ -39,6 +39,27 @@ public sealed class AnimatorTests : AnimationFixture
     }
 
     [Theory]
+    // root motion on; looping clip; seconds played; how far the object has gone along its own forward
+    [InlineData(true, true, 1.5f, 3f)]
+    [InlineData(true, false, 1.5f, 2f)]   // a clip played once carries the object only to its end (1 s)
+    [InlineData(false, true, 1.5f, 0f)]
+    public void AClipWithRootMotionCarriesItsObjectAlongItsOwnForward(bool apply, bool loop, float seconds, float distance)
+    {
+        var c = new AnimatorController();
+        c.AddState("Walk", new AnimationClip("walk") { length = 1f, rootVelocity = new Vector3(0f, 0f, 2f) }, loop: loop);
+        var a = Make(c);
+        a.applyRootMotion = apply;
+        a.transform.position = new Vector3(1f, 0f, 0f);
+        a.transform.eulerAngles = new Vector3(0f, 90f, 0f);
+
+        Seconds(seconds);
+
+        var moved = a.transform.position - new Vector3(1f, 0f, 0f);
+        Assert.Equal(distance, moved.x, 1);
+        Assert.Equal(0f, moved.z, 3);
+    }
+
+    [Theory]
     [InlineData(AnimatorControllerParameterType.Int, AnimatorConditionMode.Greater, 2f, 3f, true)]
     [InlineData(AnimatorControllerParameterType.Int, AnimatorConditionMode.Greater, 2f, 2f, false)]
     [InlineData(AnimatorControllerParameterType.Int, AnimatorConditionMode.Less, 2f, 1f, true)]

@@ -23,6 +23,14 @@ public class GradientTests
         MathAssert.Near(new Color(r, g, b, a), RedToBlueFading().Evaluate(t));
 
     [Theory]
+    [InlineData(0f, 1f)]
+    [InlineData(0.3f, 1f)]
+    [InlineData(0.65f, 0.5f)]
+    [InlineData(1f, 0f)]
+    public void A_fading_gradient_keeps_its_colour_and_is_opaque_until_the_fade_begins(float t, float alpha) =>
+        MathAssert.Near(new Color(0.2f, 0.4f, 0.6f, alpha), Gradient.FadingOut(new Color(0.2f, 0.4f, 0.6f), 0.3f).Evaluate(t));
+
+    [Theory]
     [InlineData(0.1f, 1f, 0f)]
     [InlineData(0.2f, 1f, 0f)]
     [InlineData(0.21f, 0f, 1f)]

@@ -75,6 +75,31 @@ public sealed class NavMeshAgentTests : IDisposable
     }
 
     [Fact]
+    public void AnAgentPushedFromOutsideAndSentToTheSameGoalEveryFrameWalksOnWithoutAllocating()
+    {
+        // As a crowd does: the body is moved by the game each frame (here nudged sideways after the agent's
+        // own step) and told the same destination again each frame.
+        var wall = Wall(new Vector3(0f, 1f, 0f));
+        var agent = Agent(new Vector3(0f, 0f, -5f));
+        agent.stoppingDistance = 0.5f;
+        var goal = new Vector3(0f, 0f, 5f);
+        long before = 0;
+        for (int i = 0; i < 900 && Flat(agent.transform.position, goal) > 0.6f; i++)
+        {
+            // Frames from 120 on are steady play: nothing may be allocated.
+            if (i == 120) before = GC.GetAllocatedBytesForCurrentThread();
+            Assert.True(agent.SetDestination(goal));
+            Runtime.Current.Frame(Dt);
+            agent.transform.position += new Vector3(0.01f * MathF.Sin(i * 0.3f), 0f, 0f);
+            if (Inside(agent.transform.position, wall, 0.3f)) Assert.Fail($"frame {i}: inside the wall");
+        }
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.InRange(Flat(agent.transform.position, goal), 0f, 0.6f);
+        Assert.Equal(0, allocated);
+    }
+
+    [Fact]
     public void StoppingHoldsTheAgentAndResumingWalksOn()
     {
         var agent = Agent(new Vector3(-8f, 0f, 0f));

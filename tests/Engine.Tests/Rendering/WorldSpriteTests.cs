@@ -41,12 +41,19 @@ public class WorldSpriteTests
         Assert.Same(sprite.sprite!.texture, draw.texture);
         MathAssert.Near(new Vector3(0.5f, 0f, 0f), new Vector3(draw.textureOffset.x, draw.textureOffset.y, 0f));
         MathAssert.Near(new Vector3(0.5f, 1f, 0f), new Vector3(draw.textureScale.x, draw.textureScale.y, 0f));
-        Assert.Equal(new Color(1f, 0f, 0f, 0.5f), draw.color);
+        // Self-lit: its tint is all emitted, none of it lit, so lamps around cannot change it.
+        Assert.Equal(new Color(0f, 0f, 0f, 0.5f), draw.color);
+        Assert.Equal(new Color(1f, 0f, 0f, 1f), draw.emission);
         Assert.Equal(MaterialRenderMode.Transparent, draw.renderMode);
         // 32 px at 16 px per unit is 2 units, times the scale of 3; the bottom edge sits on the position.
         MathAssert.Near(new Vector3(1f, 2f + 3f, 3f), draw.localToWorld.GetPosition());
         MathAssert.Near(new Vector3(6f, 6f, 0f), draw.bounds.size);
         MathAssert.Near(new Vector3(1f, 2f, 3f), draw.bounds.min + new Vector3(3f, 0f, 0f));
+
+        sprite.selfLit = 0f;
+        draw = Assert.Single(RenderList.Capture().meshes);
+        Assert.Equal(new Color(1f, 0f, 0f, 0.5f), draw.color);
+        Assert.Equal(new Color(0f, 0f, 0f, 1f), draw.emission);
     }
 
     [Fact]

@@ -59,6 +59,23 @@ public class ControlTests
     }
 
     [Fact]
+    public void An_event_trigger_calls_each_added_listener_on_its_own_event_type_only()
+    {
+        var seen = new List<string>();
+        using var game = UIKit.Start(() =>
+        {
+            var canvas = UIKit.Canvas("Canvas");
+            var events = UIKit.ImageBox("pad", canvas.transform, Centre, new Vector2(400f, 400f)).gameObject.AddComponent<EventTrigger>();
+            events.Add(EventTriggerType.PointerUp, e => seen.Add($"up {e.position.x:0}"));
+            events.Add(EventTriggerType.PointerDown, e => seen.Add($"down {e.position.x:0}"));
+            events.Add(EventTriggerType.PointerDown, _ => seen.Add("down again"));
+        });
+
+        game.TapAt(Centre);
+        Assert.Equal(new[] { "down 540", "down again", "up 540" }, seen);
+    }
+
+    [Fact]
     public void Scroll_positions_stay_inside_the_content_range_when_set_or_dragged()
     {
         ScrollRect? scroll = null;

@@ -238,7 +238,10 @@ public sealed class OfficeScreenTests
         Assert.True(box.getBt.activeSelf);
         game.WaitForVideoReady();
 
-        game.TapObject(box.getBt);
+        // The present itself opens the gift, not only its caption.
+        var present = box.transform.Find("PresentIcon")!;
+        game.TapAt(new Vector2(present.position.x, present.position.y + 20f));
+        Assert.True(box.giftPrizePanel.activeSelf);
         game.TapNamed("WatchButton");
         game.WatchVideo();
         Assert.Equal(500, PrefManagerDruv.coin);

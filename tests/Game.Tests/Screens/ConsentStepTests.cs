@@ -56,6 +56,31 @@ public sealed class ConsentStepTests
         Assert.Equal(consent, AdsSdkStandIn.Current.HasUserConsent);
         Assert.Equal(sharingOff, AttributionSdk.ThirdPartySharingOff);
         Assert.Equal(ads == 0 || analytics == 0, ScreensGame.Shown("GDPR_Banner"));
+        if (ads == 0 || analytics == 0) Assert.Equal(ConsentWording.Banner(ads != 0, analytics != 0), Consent.bannerText!.text);
+    }
+
+    [Theory]
+    // the switches refused on page 3; what the banner and page 4 then say
+    [InlineData(new[] { "AnalyticsSwitch" }, "Analytics off \u00B7 Privacy", false)]
+    [InlineData(new[] { "AdsSwitch" }, "Personalised ads off \u00B7 Privacy", true)]
+    [InlineData(new[] { "AdsSwitch", "AnalyticsSwitch" }, "Personalised ads and analytics off \u00B7 Privacy", true)]
+    public void TheBannerAndTheRefusalPageSayWhatWasRefused(string[] switches, string banner, bool pageNamesAds)
+    {
+        using var game = ScreensGame.Launch(dialogApplies: true);
+        game.Tap("ManageButton");
+        game.RunFor(0.4f);
+        foreach (string name in switches) game.Tap(name);
+        game.Tap("ConfirmButton");
+        Assert.Equal(4, Consent.VisiblePage);
+        Assert.Equal(pageNamesAds, Consent.refusalText!.text.Contains("ads", StringComparison.OrdinalIgnoreCase));
+
+        game.Tap("ConfirmRefusalButton");
+        game.RunFor(0.4f);
+        Assert.Equal(banner, Consent.bannerText!.text);
+        var strip = Runtime.Current.AllLiveObjects().First(g => g.name == "BannerText").GetComponent<RectTransform>()!;
+        var bar = Consent.GDPR_Banner!.GetComponent<RectTransform>()!;
+        Assert.True(RectTransformUtility.GetScreenRect(bar).yMax <= RectTransformUtility.GetScreenRect(strip).yMin + 0.01f,
+            "the banner sits under the ad banner's caption");
     }
 
     [Fact]

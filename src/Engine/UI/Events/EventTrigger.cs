@@ -22,6 +22,15 @@ public sealed class EventTrigger : Behaviour,
 
     public List<Entry> triggers = new();
 
+    /// <summary>Adds an entry that calls <paramref name="listener"/> on every event of that type.</summary>
+    public Entry Add(EventTriggerType type, Action<PointerEventData> listener)
+    {
+        var entry = new Entry { eventID = type };
+        entry.callback.AddListener(listener);
+        triggers.Add(entry);
+        return entry;
+    }
+
     private void Fire(EventTriggerType type, PointerEventData data)
     {
         foreach (var e in triggers.ToList())

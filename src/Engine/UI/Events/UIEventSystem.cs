@@ -26,6 +26,7 @@ public sealed class UIEventSystem : EngineSystem
 
     private PointerEventData? _pointer;
     private readonly List<GameObject> _entered = new();
+    private readonly List<GameObject> _now = new();
     private GameObject? _lastPress;
     private float _lastPressTime = float.NegativeInfinity;
     private int _lastClickCount;
@@ -38,7 +39,7 @@ public sealed class UIEventSystem : EngineSystem
     /// <summary>Whether the pointer is over a UI element that takes hits (world input may ignore such pointers).</summary>
     public static bool IsPointerOverUI() => IsPointerOverUI(Input.mousePosition);
 
-    public static bool IsPointerOverUI(Vector2 screenPosition) => Raycast(screenPosition).Count > 0;
+    public static bool IsPointerOverUI(Vector2 screenPosition) => UIRaycaster.RaycastShared(screenPosition).Count > 0;
 
     /// <summary>The held pointer's event data, or null while the pointer is up.</summary>
     public PointerEventData? currentPointer => _pointer;
@@ -152,7 +153,7 @@ public sealed class UIEventSystem : EngineSystem
 
     private static UIRaycastResult TopHit(Vector2 pos)
     {
-        var hits = Raycast(pos);
+        var hits = UIRaycaster.RaycastShared(pos);
         return hits.Count > 0 ? hits[0] : new UIRaycastResult(null, null, 0, 0, pos, false);
     }
 
@@ -160,14 +161,17 @@ public sealed class UIEventSystem : EngineSystem
     private void UpdateEntered(PointerEventData data, GameObject? top)
     {
         data.pointerEnter = top;
-        var now = new List<GameObject>();
+        var now = _now;
+        now.Clear();
         for (Transform? t = top?.transform; t is not null; t = t.parent) now.Add(t.gameObject);
-        foreach (var old in _entered.ToList())
-            if (!now.Contains(old))
-            {
-                _entered.Remove(old);
-                ExecuteEvents.Execute<IPointerExitHandler>(old, data, static (h, d) => h.OnPointerExit(d));
-            }
+        for (int i = _entered.Count - 1; i >= 0; i--)
+        {
+            if (i >= _entered.Count) continue;
+            var old = _entered[i];
+            if (now.Contains(old)) continue;
+            _entered.RemoveAt(i);
+            ExecuteEvents.Execute<IPointerExitHandler>(old, data, static (h, d) => h.OnPointerExit(d));
+        }
         foreach (var go in now)
             if (!_entered.Contains(go))
             {

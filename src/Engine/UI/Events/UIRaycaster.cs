@@ -8,12 +8,16 @@ namespace Patrol.Engine;
 /// </summary>
 internal static class UIRaycaster
 {
-    public static List<UIRaycastResult> Raycast(Vector2 screen)
+    public static List<UIRaycastResult> Raycast(Vector2 screen) => new(RaycastShared(screen));
+
+    /// <summary>The hits in the registry's own list, valid until the next hit test: for callers that read them at once.</summary>
+    internal static List<UIRaycastResult> RaycastShared(Vector2 screen)
     {
         var registry = UIRegistry.Current;
         var roots = registry.Roots();
         var visits = registry.Walk(roots);
-        var hits = new List<UIRaycastResult>();
+        var hits = registry.hitBuffer;
+        hits.Clear();
         int v = visits.Count - 1;
         for (int r = roots.Count - 1; r >= 0; r--)
         {

@@ -12,7 +12,7 @@ public static class FailureLines
         [LevelManagerNew.cartowing] = "Wrong car! Tow only the car you were sent for.",
         [LevelManagerNew.drunktest] = "Wrong verdict! Watch the driver's tests closely.",
         [LevelManagerNew.callcenter] = "Wrong help for that call.",
-        [LevelManagerNew.trafficcontrol] = "The cars crashed! Stop them before the crossing.",
+        [LevelManagerNew.trafficcontrol] = "The cars reached the crossing! Stop them in time.",
         [LevelManagerNew.Convoy] = "The convoy was hit at a crossing.",
         [LevelManagerNew.overtake] = "The suspect got away this time.",
         [LevelManagerNew.helicopter] = "The suspect got away this time.",

@@ -31,10 +31,11 @@ public static class ConsentScreen
         var chrome = UiFactory.Canvas("ConsentChrome", 78, m.transform).transform;
         m.blackPanel = UiFactory.Panel("BlackPanel", chrome, new Color(0f, 0f, 0f, 0.5f)).gameObject;
 
-        var banner = UiFactory.Image("GDPR_Banner", chrome, new Vector2(0.5f, 1f), new Vector2(1080f, 100f), new Color(0.1f, 0.12f, 0.18f, 0.92f),
-            new Vector2(0f, -50f));
+        // Under the ad banner's strip (the top 50 units), in the 100 units the in-level bar leaves free while a switch is off.
+        var banner = UiFactory.Image("GDPR_Banner", chrome, new Vector2(0.5f, 1f), new Vector2(1080f, 50f), new Color(0.1f, 0.12f, 0.18f, 0.92f),
+            new Vector2(0f, -75f));
         banner.raycastTarget = false;
-        UiFactory.Label("Text", banner.transform, "Personalised ads off \u00B7 Privacy", 38, new Color(0.85f, 0.88f, 0.95f));
+        m.bannerText = UiFactory.Label("Text", banner.transform, ConsentWording.Banner(false, true), 30, new Color(0.85f, 0.88f, 0.95f));
         m.GDPR_Banner = banner.gameObject;
 
         var privacy = ScreenKit.Circle("PrivacyButton", chrome, new Vector2(0f, 0f), 100f, new Color(0.11f, 0.27f, 0.62f, 0.9f),
@@ -129,7 +130,7 @@ public static class ConsentScreen
     private static GameObject Page4(Transform root, GDPR_Manager m)
     {
         var card = Card("Page4", root, 1000f, "Are you sure?").transform;
-        Body(card, "Some features depend on this. You will still see ads, but they will be less relevant to you.", -420f, 200f);
+        m.refusalText = Body(card, ConsentWording.Refusal(false, true), -420f, 260f);
         ScreenKit.Button("ConfirmRefusalButton", card, new Vector2(0.5f, 0f), new Vector2(700f, 130f), "CONFIRM", ScreenKit.Red, m.Page4Reject,
             new Vector2(0f, 250f), 52);
         ScreenKit.Button("BackButton", card, new Vector2(0.5f, 0f), new Vector2(700f, 120f), "BACK", ScreenKit.Blue, m.SetPage3,

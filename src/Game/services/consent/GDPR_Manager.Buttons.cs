@@ -20,7 +20,12 @@ public sealed partial class GDPR_Manager
         SetSwitchLook(analyticsButton, isAnalyticsAndSupportEnabled, start: true);
     }
 
-    public void SetPage4() => ShowOnly(page4);
+    /// <summary>The refusal page, which says what the switches turned off will change.</summary>
+    public void SetPage4()
+    {
+        if (refusalText != null) refusalText.text = ConsentWording.Refusal(isAdEnabled, isAnalyticsAndSupportEnabled);
+        ShowOnly(page4);
+    }
 
     public IEnumerator WaitforPage4()
     {

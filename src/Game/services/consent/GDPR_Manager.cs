@@ -20,6 +20,10 @@ public sealed partial class GDPR_Manager : Behaviour
     public GameObject? page1, page2, page3, page4;
     public Animator? adButton, analyticsButton;
     public GameObject? GDPR_Banner;
+    /// <summary>The banner's line, which names what was switched off.</summary>
+    public Text? bannerText;
+    /// <summary>The refusal page's explanation, which names what the refused switches change.</summary>
+    public Text? refusalText;
     public GameObject? PrivacyButton;
     public GameObject? blackPanel;
     public GameObject? bgimg;
@@ -63,9 +67,16 @@ public sealed partial class GDPR_Manager : Behaviour
         }
         else
         {
-            GDPR_Banner?.SetActive(true);
+            ShowBanner(Prefs.GetInt(ConsentKeys.Ads, 1) != 0, Prefs.GetInt(ConsentKeys.Analytics, 1) != 0);
             blackPanel?.SetActive(false);
         }
+    }
+
+    /// <summary>Shows the banner, saying what is switched off.</summary>
+    private void ShowBanner(bool ads, bool analytics)
+    {
+        if (bannerText != null) bannerText.text = ConsentWording.Banner(ads, analytics);
+        GDPR_Banner?.SetActive(true);
     }
 
     /// <summary>True when the ads SDK is initialised and its consent dialog applies to this player.</summary>
@@ -120,7 +131,7 @@ public sealed partial class GDPR_Manager : Behaviour
         if (!isAdEnabled || !isAnalyticsAndSupportEnabled)
         {
             Log.Info("PDRClose");
-            GDPR_Banner?.SetActive(true);
+            ShowBanner(isAdEnabled, isAnalyticsAndSupportEnabled);
         }
         else
         {

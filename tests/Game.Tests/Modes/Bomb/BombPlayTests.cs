@@ -77,7 +77,7 @@ public sealed class BombPlayTests
     public void Taps_before_the_start_and_during_the_flight_cut_nothing_and_a_cut_cable_counts_once()
     {
         using var p = BombPlayer.Open();
-        if (p.Shown("OkButton") is not null) p.Tap("OkButton");
+        if (p.Active("OkButton") is not null) p.Tap("OkButton");
         p.Game.TapOnWorld(p.Cables.Count > 0 ? p.Cables[0].transform.parent!.gameObject : p.Tm.TNTObje!);
         p.Tap("TapToStart");
         p.Game.RunFor(1.5f);
@@ -131,7 +131,7 @@ public sealed class BombPlayTests
     public void A_skip_before_the_start_wins_once_and_the_bomb_can_no_longer_be_started()
     {
         using var p = BombPlayer.Open(noAds: true);
-        if (p.Shown("OkButton") is not null) p.Tap("OkButton");
+        if (p.Active("OkButton") is not null) p.Tap("OkButton");
         p.Tap("SkipButton");
         p.Game.Step(2);
         Assert.Equal(1, p.Count(Win));

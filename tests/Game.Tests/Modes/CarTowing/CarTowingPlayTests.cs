@@ -113,6 +113,7 @@ public sealed class CarTowingPlayTests
         Assert.All(Enumerable.Range(0, 6), i => Assert.False(p.M.Environments!.GetChild(i).gameObject.activeSelf));
         Assert.All(p.M.DisableMeshs, t => Assert.False(t!.GetComponent<Renderer>()!.enabled));
         Assert.All(p.M.EnableMeshs, t => Assert.True(t!.gameObject.activeSelf));
+        Assert.Equal(QjManager.CrashedCarTask, p.M.mechanicinfo!.GetComponentInChildren<Text>()!.text);
         p.CloseInfoCard();
         var wreck = p.M.SpecialTaskLevel1!.Find("Wreck")!.GetChild(0);
 

@@ -32,6 +32,10 @@ public sealed class CarTowingRuleTests
         Assert.Equal(over, p.M.ConnectCarUP);
         Assert.Equal(over ? p.M.CGreen : p.M.CRed, HookColour(p));
         Assert.Equal(over, p.M.PressButtonReady);
+        // The car the hooks would take is marked, so the truck's camera shows which one it is.
+        Assert.Equal(over ? car : null, p.M.HookMark!.Marked);
+        Assert.Equal(over, p.M.HookMark.arrow!.gameObject.activeInHierarchy);
+        if (over) Assert.Equal(car.position.z, p.M.HookMark.transform.position.z, 3);
     }
 
     [Theory]

@@ -16,11 +16,14 @@ public sealed class ConvoyPlayTests
     {
         using var p = ConvoyPlayer.Open(wins);
         Assert.Equal($"Level{wins % 2}", p.Level.name);
-        Assert.NotNull(p.Shown("InGameUI"));
+        Assert.NotNull(p.Active("InGameUI"));
+        Assert.Null(p.Active("StarterPanel")); // not under the info card
         p.CloseCard();
         Assert.True(p.Convoy.cars.All(c => c.GetComponent<Convoy_CarMovement>()!.IsRiding), "the convoy starts by itself");
+        p.Game.Step(2);
+        Assert.NotNull(p.Active("StarterPanel"));
         p.Game.RunFor(2.2f);
-        Assert.Null(p.Shown("StarterPanel"));
+        Assert.Null(p.Active("StarterPanel"));
 
         p.ReachCrossing(0);
         Assert.Equal(Convoy_Controller.SlowScale, Time.timeScale);

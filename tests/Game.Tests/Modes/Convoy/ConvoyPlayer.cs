@@ -8,13 +8,9 @@ using Patrol.TestKit;
 namespace Patrol.Game.Tests.Modes.Convoy;
 
 /// <summary>Plays the convoy escort headless through the real pointer: the info card's button by its screen rectangle, swipes as pointer drags.</summary>
-internal sealed class ConvoyPlayer : IDisposable
+internal sealed class ConvoyPlayer(HeadlessGame game) : ScenePlayer(game)
 {
     public static readonly Vector2 SwipeFrom = new(400f, 900f);
-
-    public HeadlessGame Game { get; }
-
-    private ConvoyPlayer(HeadlessGame game) => Game = game;
 
     /// <summary>Opens the scene as the special mission does, with the stored win count given.</summary>
     public static ConvoyPlayer Open(int wins = 0)
@@ -35,20 +31,6 @@ internal sealed class ConvoyPlayer : IDisposable
 
     public GameObject Level => Cc.levels.Single(l => l.activeSelf);
 
-    public GameObject? Shown(string name) =>
-        Runtime.Current.AllLiveObjects().FirstOrDefault(g => g.name == name && g.activeInHierarchy);
-
-    public void Tap(string name)
-    {
-        var target = Shown(name) ?? throw new InvalidOperationException($"no shown '{name}'");
-        Game.TapAt(RectTransformUtility.GetScreenRect((RectTransform)target.transform).center);
-    }
-
-    public void CloseCard()
-    {
-        if (Shown("OkButton") is not null) Tap("OkButton");
-    }
-
     /// <summary>A swipe of 300 px at <paramref name="degrees"/> from the rightward screen axis (y up).</summary>
     public void Swipe(float degrees = 0f, float length = 300f)
     {
@@ -63,13 +45,9 @@ internal sealed class ConvoyPlayer : IDisposable
     public PresidenrtConvoy Convoy => Level.GetComponentInChildren<PresidenrtConvoy>()!;
     public CameraMovement Camera => Level.GetComponentInChildren<CameraMovement>()!;
 
-    public int Count(string name) => Runtime.Current.AllLiveObjects().Count(g => g.name.StartsWith(name, StringComparison.Ordinal) && g.transform.parent == null);
-
     public int Cones => Runtime.Current.AllLiveObjects().Count(g => g.name.StartsWith("Pantoon", StringComparison.Ordinal) && g.activeInHierarchy);
 
     /// <summary>Runs until the crossing's slow trigger has put its barrier in play.</summary>
     public void ReachCrossing(int i, float maxSeconds = 30f) =>
         Game.RunUntil(() => Cc.currentArea == Door(i).transform, maxSeconds, $"crossing {i}");
-
-    public void Dispose() => Game.Dispose();
 }

@@ -23,6 +23,12 @@ public sealed class DoorLockPlayTests
 
         var layout = DoorLockLevels.Levels[0][0];
         var padlock = p.Padlock(0);
+        // Each hint stands over what it names: the padlock, and the drop zone the padlock must reach.
+        static Vector2 At(GameObject hint) => ((RectTransform)hint.transform).anchoredPosition;
+        Assert.True(Vector2.Distance(At(ui.tut1), HeadlessGame.ScreenPointOf(padlock.transform.position)) < 150f);
+        ui.tut2.SetActive(true);
+        Assert.True(Vector2.Distance(At(ui.tut2), HeadlessGame.ScreenPointOf(DoorLockPlayer.DropOf(layout))) < 150f);
+        ui.Tutor();
         p.DragPadlock(0, DoorLockPlayer.DropOf(layout), until: () => p.Gm.chainCounter == 1, release: false);
         Assert.Equal(1, p.Gm.chainCounter);
         Assert.Equal(2, p.Gm.Tut);

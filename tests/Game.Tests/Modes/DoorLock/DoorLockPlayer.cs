@@ -6,41 +6,19 @@ using Patrol.TestKit;
 namespace Patrol.Game.Tests.Modes.DoorLock;
 
 /// <summary>Plays the door lock headless through the real pointer: START by its screen rectangle, padlocks dragged on screen through the camera.</summary>
-internal sealed class DoorLockPlayer : IDisposable
+internal sealed class DoorLockPlayer(HeadlessGame game) : ScenePlayer(game)
 {
-    public HeadlessGame Game { get; }
-
-    private DoorLockPlayer(HeadlessGame game) => Game = game;
-
-    public static DoorLockPlayer Open(int? level = null)
-    {
-        var store = new MemoryPreferenceStore();
-        if (level is { } l) store.SetInt(LevelManagerDoorLock.LevelKey, l);
-        var player = new DoorLockPlayer(HeadlessGame.Start(DoorLockScene.Name, store));
-        PrefManagerDruv.currentscenekey = DoorLockScene.Name;
-        PrefManagerDruv.currentdatakey = "doorlock";
-        player.Game.Step(2);
-        return player;
-    }
+    public static DoorLockPlayer Open(int? level = null) => new(OpenLevel(DoorLockScene.Name, "doorlock", LevelManagerDoorLock.LevelKey, level));
 
     public GamemanagerDoorLock Gm => GamemanagerDoorLock._instance ?? throw new InvalidOperationException("no door-lock manager");
     public LevelList Level => LevelManagerDoorLock._instance!.Current;
-
-    public GameObject? Active(string name) =>
-        Runtime.Current.AllLiveObjects().FirstOrDefault(g => g.name == name && g.activeInHierarchy);
-
-    public void Tap(string name)
-    {
-        var target = Active(name) ?? throw new InvalidOperationException($"no shown '{name}'");
-        Game.TapAt(RectTransformUtility.GetScreenRect((RectTransform)target.transform).center);
-    }
 
     /// <summary>Taps START, closes the info card, and waits for the camera to settle at the door.</summary>
     public void Begin()
     {
         Tap("StartButton");
         Game.Step();
-        if (Active("OkButton") is not null) Tap("OkButton");
+        CloseCard();
         Game.RunUntil(() => Gm.mid, 10f, "the camera at the middle pose");
         Game.RunFor(2.5f);
     }
@@ -68,8 +46,4 @@ internal sealed class DoorLockPlayer : IDisposable
         Game.Pointer.Release(end);
         Game.Step();
     }
-
-    public int Count(string name) => Runtime.Current.AllLiveObjects().Count(g => g.name.StartsWith(name, StringComparison.Ordinal) && g.transform.parent == null);
-
-    public void Dispose() => Game.Dispose();
 }

@@ -17,6 +17,33 @@ public sealed class DrunkTestResultTests
         p.WaitFor(p.Pm.test2buttons, 10f);
     }
 
+    [Theory]
+    [InlineData(2, false)]
+    [InlineData(6, true)]
+    public void Sober_or_drunk_the_driver_walks_the_line_away_from_his_car_door(int level, bool drunk)
+    {
+        using var p = DrunkTestPlayer.Open(level: level);
+        p.CloseInfoCard();
+        p.WaitFor(p.Pm.test1buttons);
+        var walker = p.Pm.anim!.transform;
+        Vector3 start = walker.position;
+        // Both stand whole in the view the tests are chosen in.
+        foreach (var actor in new[] { walker, p.Pm.polis! })
+        {
+            Vector3 at = Camera.main!.WorldToScreenPoint(actor.position + Vector3.up);
+            Assert.True(at.x is > 120f and < 960f && at.z > 0f, $"{actor.name} in view at {at}");
+        }
+        p.Tap(p.Pm.test1buttons, "Walk");
+        var line = p.Pm.WalkLine!.transform;
+        Vector3 along = line.forward;
+        p.WaitFor(p.Pm.test2buttons, 10f);
+
+        Assert.Equal(drunk, p.Pm.drunk);
+        Vector3 walked = walker.position - start;
+        Assert.True(Vector3.Dot(walked, along) > 3.5f, $"the driver walked {walked} along {along}");
+        Assert.True(Vector3.Cross(along, walked).magnitude < 0.5f, "he keeps to the line");
+    }
+
     [Fact]
     public void A_sober_driver_let_go_after_the_walk_wins_and_a_skip_afterwards_does_nothing()
     {

@@ -23,7 +23,7 @@ public sealed class GunAssemblyPlayTests
         Assert.Equal(fov, p.Starter.cam!.fieldOfView);
         Assert.True(p.Starter.Sprites[gun]!.activeSelf);
         Assert.Equal(GunAssemblyGuns.Guns[gun].Pieces.Length, p.Drag.PartCount);
-        Assert.False(p.Shown("SkipButton") is not null, "no skip is offered");
+        Assert.False(p.Active("SkipButton") is not null, "no skip is offered");
         p.Begin();
 
         p.AssembleAll();
@@ -33,12 +33,12 @@ public sealed class GunAssemblyPlayTests
         Assert.False(p.Starter.Parts[gun]!.activeSelf);
         Assert.True(p.Starter.finishCam!.activeSelf);
         Assert.False(p.Starter.cam.gameObject.activeSelf);
-        Assert.NotNull(p.Shown("GunReady"));
+        Assert.NotNull(p.Active("GunReady"));
         p.Game.RunFor(SilahBirlestirme_Starter.FinishedDelay - 0.1f);
         Assert.Equal(0, p.Count(Win));
         p.Game.RunFor(0.2f);
         Assert.Equal(1, p.Count(Win));
-        Assert.Null(p.Shown("GunGiftPopUp"));
+        Assert.Null(p.Active("GunGiftPopUp"));
         p.Game.RunFor(1f);
         Assert.Equal(1, p.Count(Win));
     }
@@ -51,15 +51,15 @@ public sealed class GunAssemblyPlayTests
         p.AssembleAll();
         Assert.Equal(1, Prefs.GetInt(SilahBirlestirme_Starter.LevelKey));
         p.Game.RunFor(SilahBirlestirme_Starter.FinishedDelay + 0.1f);
-        Assert.NotNull(p.Shown("GunGiftPopUp"));
+        Assert.NotNull(p.Active("GunGiftPopUp"));
         Assert.Equal(0, p.Count(Win));
         p.Game.RunFor(3f);
         Assert.Equal(0, p.Count(Win));
 
-        var reject = RectTransformUtility.GetScreenRect((RectTransform)p.Shown("RejectButton")!.transform).center;
+        var reject = RectTransformUtility.GetScreenRect((RectTransform)p.Active("RejectButton")!.transform).center;
         p.Tap("RejectButton");
         Assert.Equal(1, p.Count(Win));
-        Assert.Null(p.Shown("GunGiftPopUp"));
+        Assert.Null(p.Active("GunGiftPopUp"));
         p.Game.TapAt(reject);
         p.Starter.RejectGun();
         p.Starter.GetGun();
@@ -179,6 +179,29 @@ public sealed class GunAssemblyPlayTests
         p.AssembleAll();
         p.Game.RunFor(2.5f);
         Assert.False(hand.activeSelf);
+    }
+
+    [Theory]
+    [InlineData(0)]
+    [InlineData(1)]
+    [InlineData(2)]
+    [InlineData(3)]
+    public void Following_the_hint_hand_with_a_sloppy_mouse_drag_assembles_every_gun(int gun)
+    {
+        using var p = GunAssemblyPlayer.Open(gun, bucket: 4);
+        var hint = Gun_HandManager.instance!;
+        p.Begin();
+        for (int placed = 0; placed < p.Drag.PartCount; placed++)
+        {
+            p.Game.RunUntil(() => hint.hand!.gameObject.activeSelf, 12f, $"the hint for part {placed + 1}");
+            // The player copies the hand's sweep with the mouse, letting go a hand's breadth short of the end.
+            var from = hint.startpoint;
+            var to = hint.endpoint + (hint.startpoint - hint.endpoint).normalized * 90f;
+            p.Game.Drag(from, to, 0.6f);
+            p.Game.RunUntil(() => p.Drag.placedCount > placed, 2f, $"part {placed + 1} placed");
+        }
+        Assert.True(p.Starter.EndingGuns[gun]!.activeSelf);
+        p.Game.RunUntil(() => p.Count(Win) > 0, SilahBirlestirme_Starter.FinishedDelay + 0.5f, "the win panel");
     }
 
     [Fact]

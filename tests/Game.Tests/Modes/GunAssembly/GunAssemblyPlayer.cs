@@ -6,41 +6,25 @@ using Patrol.TestKit;
 namespace Patrol.Game.Tests.Modes.GunAssembly;
 
 /// <summary>Plays the gun assembly headless through the real pointer: buttons by their screen rectangles, pieces dragged on screen through the camera.</summary>
-internal sealed class GunAssemblyPlayer : IDisposable
+internal sealed class GunAssemblyPlayer(HeadlessGame game) : ScenePlayer(game)
 {
-    public HeadlessGame Game { get; }
-
-    private GunAssemblyPlayer(HeadlessGame game) => Game = game;
-
     public static GunAssemblyPlayer Open(int assembled = 0, int bucket = 4, bool noAds = false)
     {
         var store = new MemoryPreferenceStore();
         store.SetInt(SilahBirlestirme_Starter.LevelKey, assembled);
         store.SetInt(PrefManagerDruv.LevelFlowKey, bucket);
         if (noAds) store.SetInt("noadsfordebug", 1);
-        var player = new GunAssemblyPlayer(HeadlessGame.Start(GunAssemblyScene.Name, store));
-        PrefManagerDruv.currentscenekey = GunAssemblyScene.Name;
-        player.Game.Step(2);
-        return player;
+        return new GunAssemblyPlayer(OpenLevel(GunAssemblyScene.Name, null, store));
     }
 
     public SilahBirlestirme_Starter Starter => SilahBirlestirme_Starter.instance ?? throw new InvalidOperationException("no starter");
     public SilahBirlestirme_DragManager Drag => SilahBirlestirme_DragManager.instance!;
     public SilahBirlestirme_PosHolder Table => SilahBirlestirme_PosHolder.Active() ?? throw new InvalidOperationException("no gun shown");
 
-    public GameObject? Shown(string name) =>
-        Runtime.Current.AllLiveObjects().FirstOrDefault(g => g.name == name && g.activeInHierarchy);
-
-    public void Tap(string name)
-    {
-        var target = Shown(name) ?? throw new InvalidOperationException($"no shown '{name}'");
-        Game.TapAt(RectTransformUtility.GetScreenRect((RectTransform)target.transform).center);
-    }
-
     /// <summary>Closes the info card and waits out the camera's flight to the table.</summary>
     public void Begin()
     {
-        if (Shown("OkButton") is not null) Tap("OkButton");
+        CloseCard();
         Game.RunFor(SilahBirlestirme_Starter.StartCamSeconds + 0.1f);
     }
 
@@ -80,9 +64,4 @@ internal sealed class GunAssemblyPlayer : IDisposable
         var names = order.Select(i => Table.partpositions[i]!.name).ToList();
         foreach (var name in names) Place(name);
     }
-
-    public int Count(string name) =>
-        Runtime.Current.AllLiveObjects().Count(g => g.name.StartsWith(name, StringComparison.Ordinal) && g.transform.parent == null);
-
-    public void Dispose() => Game.Dispose();
 }

@@ -75,10 +75,12 @@ internal sealed class HeliPlayer : IDisposable
     /// <summary>Taps the start prompt, lets the intros play and closes the info card.</summary>
     public void Begin()
     {
-        Tap("taptext");
+        if (Shown("taptext") is not null) Tap("taptext");
         Game.RunFor(0.3f);
         if (Shown("OkButton") is not null) Tap("OkButton");
         Game.RunUntil(() => Heli_playerScan.instance is { isActiveAndEnabled: true } || Heli_Scan.instance is { isActiveAndEnabled: true }, 3f, "the end of the helicopter's intro");
+        // The flight and the light take their first frame.
+        Game.Step(2);
     }
 
     /// <summary>

@@ -6,36 +6,16 @@ using Patrol.TestKit;
 namespace Patrol.Game.Tests.Modes.Matchmaking;
 
 /// <summary>Plays the matchmaking board headless through the real pointer: lines drawn on screen between pictures seen through the camera.</summary>
-internal sealed class MatchUpPlayer : IDisposable
+internal sealed class MatchUpPlayer(HeadlessGame game) : ScenePlayer(game)
 {
-    public HeadlessGame Game { get; }
-
-    private MatchUpPlayer(HeadlessGame game) => Game = game;
-
-    public static MatchUpPlayer Open(int? level = null)
-    {
-        var store = new MemoryPreferenceStore();
-        if (level is { } l) store.SetInt(TouchDrawQJ.LevelKey, l);
-        var player = new MatchUpPlayer(HeadlessGame.Start(MatchUpScene.Name, store));
-        PrefManagerDruv.currentscenekey = MatchUpScene.Name;
-        PrefManagerDruv.currentdatakey = "matchmaking";
-        player.Game.Step(2);
-        return player;
-    }
+    public static MatchUpPlayer Open(int? level = null) => new(OpenLevel(MatchUpScene.Name, "matchmaking", TouchDrawQJ.LevelKey, level));
 
     public TouchDrawQJ Gm => TouchDrawQJ.inst ?? throw new InvalidOperationException("no matchmaking manager");
-
-    public GameObject? Active(string name) =>
-        Runtime.Current.AllLiveObjects().FirstOrDefault(g => g.name == name && g.activeInHierarchy);
 
     /// <summary>Closes the info card and waits for the camera to reach the board.</summary>
     public void Begin(bool closeCard = true)
     {
-        if (closeCard)
-        {
-            var ok = Active("OkButton") ?? throw new InvalidOperationException("no info card");
-            Game.TapAt(RectTransformUtility.GetScreenRect((RectTransform)ok.transform).center);
-        }
+        if (closeCard) Tap("OkButton");
         Game.RunUntil(() => Gm.Isonce, 3f, "the camera at the board");
         Game.Step();
     }
@@ -58,9 +38,5 @@ internal sealed class MatchUpPlayer : IDisposable
         foreach (var id in MatchUpLevels.Levels[level].Mugshots.Take(count)) Draw(Picture(id), Picture(id, mugshot: false));
     }
 
-    public int Count(string name) => Runtime.Current.AllLiveObjects().Count(g => g.name.StartsWith(name, StringComparison.Ordinal) && g.transform.parent == null);
-
     public int Vibrations => ((RecordingVibrator)Application.Vibrator).Calls.Count;
-
-    public void Dispose() => Game.Dispose();
 }

@@ -84,7 +84,7 @@ public sealed class PhotoPlayTests
         Assert.False(p.Pm.photoBosList!.transform.GetChild(1).gameObject.activeSelf);
 
         p.DragUntilReady(150f, 800f);
-        var shutter = p.Shown("dugmeBT")!;
+        var shutter = p.Active("dugmeBT")!;
         var at = RectTransformUtility.GetScreenRect((RectTransform)shutter.transform).center;
         p.Game.TapAt(at);
         p.Game.RunFor(0.1f);

@@ -6,35 +6,20 @@ using Patrol.TestKit;
 namespace Patrol.Game.Tests.Modes.Photo;
 
 /// <summary>Plays the suspect photo headless through the real pointer: the shutter button by its screen rectangle, turning by drags on the touch area.</summary>
-internal sealed class PhotoPlayer : IDisposable
+internal sealed class PhotoPlayer(HeadlessGame game) : ScenePlayer(game)
 {
-    public HeadlessGame Game { get; }
-
-    private PhotoPlayer(HeadlessGame game) => Game = game;
-
     public static PhotoPlayer Open(bool noAds = false)
     {
         var store = new MemoryPreferenceStore();
         if (noAds) store.SetInt("noadsfordebug", 1);
-        var player = new PhotoPlayer(HeadlessGame.Start(PhotoScene.Name, store));
-        PrefManagerDruv.currentscenekey = PhotoScene.Name;
-        player.Game.Step(3);
-        if (player.Shown("OkButton") is not null) player.Tap("OkButton");
+        var player = new PhotoPlayer(OpenLevel(PhotoScene.Name, null, store, frames: 3));
+        player.CloseCard();
         return player;
     }
 
     public TakePhotoManager Pm => EngineObject.FindObjectOfType<TakePhotoManager>() ?? throw new InvalidOperationException("no photo manager");
 
     public float Yaw => Pm.suclu!.transform.eulerAngles.y;
-
-    public GameObject? Shown(string name) =>
-        Runtime.Current.AllLiveObjects().FirstOrDefault(g => g.name == name && g.activeInHierarchy);
-
-    public void Tap(string name)
-    {
-        var target = Shown(name) ?? throw new InvalidOperationException($"no shown '{name}'");
-        Game.TapAt(RectTransformUtility.GetScreenRect((RectTransform)target.transform).center);
-    }
 
     /// <summary>Taps the shutter button and lets a started shot finish.</summary>
     public void Shoot()
@@ -58,13 +43,8 @@ internal sealed class PhotoPlayer : IDisposable
         Game.Step();
     }
 
-    public int Count(string name) =>
-        Runtime.Current.AllLiveObjects().Count(g => g.name.StartsWith(name, StringComparison.Ordinal) && g.transform.parent == null);
-
     public int Vibrations => ((RecordingVibrator)Application.Vibrator).Calls.Count;
 
     public Sprite?[] SlotSprites => Enumerable.Range(0, 3)
         .Select(i => Pm.photoBosList!.transform.GetChild(i).GetComponent<Image>()!.sprite).ToArray();
-
-    public void Dispose() => Game.Dispose();
 }

@@ -54,4 +54,33 @@ public sealed class MagnetPickupTests
         game.Step(10);
         Assert.Equal(frozen, magnet.transform.position);
     }
+
+    [Theory]
+    [InlineData(0f, -2.5f, 0f, 50f)]
+    [InlineData(6f, -2.5f, -9f, 50f)]
+    [InlineData(-8f, -3f, 4f, 50f)]
+    [InlineData(0.3f, 0f, 0.2f, 50f)]
+    [InlineData(3f, -2f, -1f, 400f)]
+    public void A_picked_prisoner_arrives_at_the_hold_point_from_any_start_at_any_speed(float x, float y, float z, float speed)
+    {
+        Transform? hold = null;
+        PickUp_Prisoner? prisoner = null;
+        using var game = HeadlessGame.Start("T", boot: false, register: () => SceneManager.Register("T", () =>
+        {
+            hold = new GameObject("Hold").transform;
+            hold.position = new Vector3(0f, 3f, 0f);
+            var body = new GameObject("Prisoner") { tag = PickUp_Prisoner.RedTag };
+            body.transform.position = hold.position + new Vector3(x, y, z);
+            body.AddComponent<Rigidbody>().useGravity = false;
+            prisoner = body.AddComponent<PickUp_Prisoner>();
+        }));
+        game.Step();
+        prisoner!.SetPickup(speed, hold!);
+        var destination = hold!.position + prisoner.targetoffset;
+        game.RunUntil(() => prisoner.transform.parent == hold, 5f, "the prisoner hanging at the magnet");
+        Assert.False(prisoner.pickedup);
+        Assert.True(Vector3.Distance(prisoner.transform.position, destination) < prisoner.pickupdistance);
+        game.Step(30);
+        Assert.True(Vector3.Distance(prisoner.transform.position, destination) < prisoner.pickupdistance, "it stays there");
+    }
 }

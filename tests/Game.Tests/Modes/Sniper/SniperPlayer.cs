@@ -9,41 +9,24 @@ namespace Patrol.Game.Tests.Modes.Sniper;
 /// Plays the sniper headless through the real pointer: the info card's OK and START by their screen
 /// rectangles, then press, drag and release on the scope input, aiming from the camera rig at a gunman's part.
 /// </summary>
-internal sealed class SniperPlayer : IDisposable
+internal sealed class SniperPlayer(HeadlessGame game) : ScenePlayer(game)
 {
-    public HeadlessGame Game { get; }
-
-    private SniperPlayer(HeadlessGame game) => Game = game;
-
     public static SniperPlayer Open(int level = 0, int special = 0, int? tutorial = null)
     {
         var store = new MemoryPreferenceStore();
         store.SetInt(PrefManagerTalko.LevelKey, level);
         store.SetInt(ESuikastManager.PlaySpecialKey, special);
         if (tutorial is { } t) store.SetInt(PrefManagerTalko.TutorialKey, t);
-        var player = new SniperPlayer(HeadlessGame.Start(SniperScene.Name, store));
-        PrefManagerDruv.currentscenekey = SniperScene.Name;
-        PrefManagerDruv.currentdatakey = "sniper";
-        player.Game.Step(2);
-        return player;
+        return new SniperPlayer(OpenLevel(SniperScene.Name, "sniper", store));
     }
 
     public ESuikastManager M => ESuikastManager.instance ?? throw new InvalidOperationException("no sniper manager");
     public UBTouchPanel Panel => UBTouchPanel.instance ?? throw new InvalidOperationException("no scope input");
 
-    public GameObject? Active(string name) =>
-        Runtime.Current.AllLiveObjects().FirstOrDefault(g => g.name == name && g.activeInHierarchy);
-
-    public void Tap(string name)
-    {
-        var target = Active(name) ?? throw new InvalidOperationException($"no shown '{name}'");
-        Game.TapAt(RectTransformUtility.GetScreenRect((RectTransform)target.transform).center);
-    }
-
     /// <summary>Closes the info card and taps START.</summary>
     public void Begin()
     {
-        if (Active("OkButton") is not null) Tap("OkButton");
+        CloseCard();
         Game.Step();
         Tap("StartButton");
         Game.Step(2);
@@ -92,8 +75,4 @@ internal sealed class SniperPlayer : IDisposable
             Game.RunFor(0.7f);
         }
     }
-
-    public int Count(string name) => Runtime.Current.AllLiveObjects().Count(g => g.name.StartsWith(name, StringComparison.Ordinal) && g.transform.parent == null);
-
-    public void Dispose() => Game.Dispose();
 }

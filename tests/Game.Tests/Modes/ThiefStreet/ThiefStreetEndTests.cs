@@ -48,6 +48,10 @@ public sealed class ThiefStreetEndTests
         Assert.True(p.M.succesfailTEXT!.gameObject.activeSelf);
         Assert.Equal(0, p.Count(Fail));
         p.Game.RunUntil(() => p.Count(Fail) > 0, 2f, "the fail panel");
+        // The next zone holds a thief, but no tap reaches it under the fail panel: its hint stays hidden.
+        p.Game.RunUntil(() => p.M.IsCheck, 30f, "the next zone");
+        Assert.True(StreetLayout.ThiefSlots[0][2] && p.ShownIn(2).name == ThielfControl.ThiefName);
+        Assert.False(p.M.TutorialUI!.activeSelf);
         PrefManagerDruv.AfterSkipLevel();
         p.Game.RunUntil(() => p.CarZ > StreetLayout.FinishZ + 5f, 60f, "the car past the finish");
         Assert.Equal(1, p.Count(Fail));

@@ -6,14 +6,10 @@ using Patrol.TestKit;
 namespace Patrol.Game.Tests.Modes.ThiefStreet;
 
 /// <summary>Plays the thief street headless through the real pointer: the panels by their screen rectangles, grabs by taps on the touch panel.</summary>
-internal sealed class ThiefStreetPlayer : IDisposable
+internal sealed class ThiefStreetPlayer(HeadlessGame game) : ScenePlayer(game)
 {
     /// <summary>A point of the touch panel clear of the flow's in-level buttons.</summary>
     public static readonly Vector2 TouchPoint = new(540f, 700f);
-
-    public HeadlessGame Game { get; }
-
-    private ThiefStreetPlayer(HeadlessGame game) => Game = game;
 
     /// <summary>Opens the street; <paramref name="level"/> null plays the tutorial of a fresh store.</summary>
     public static ThiefStreetPlayer Open(int? level = null)
@@ -24,30 +20,17 @@ internal sealed class ThiefStreetPlayer : IDisposable
             store.SetInt(Qjmanager2.TutorialKey, Qjmanager2.TutorialDone);
             store.SetInt(Qjmanager2.LevelKey, l);
         }
-        var player = new ThiefStreetPlayer(HeadlessGame.Start(ThiefStreetScene.Name, store));
-        PrefManagerDruv.currentscenekey = ThiefStreetScene.Name;
-        PrefManagerDruv.currentdatakey = "hirsizyakala";
-        player.Game.Step(2);
-        return player;
+        return new ThiefStreetPlayer(OpenLevel(ThiefStreetScene.Name, "hirsizyakala", store));
     }
 
     public Qjmanager2 M => Qjmanager2.QjInst2 ?? throw new InvalidOperationException("no thief-street manager");
     public float CarZ => M.PoliceRB!.position.z;
 
-    public GameObject? Active(string name) =>
-        Runtime.Current.AllLiveObjects().FirstOrDefault(g => g.name == name && g.activeInHierarchy);
-
-    public void Tap(string name)
-    {
-        var target = Active(name) ?? throw new InvalidOperationException($"no shown '{name}'");
-        Game.TapAt(RectTransformUtility.GetScreenRect((RectTransform)target.transform).center);
-    }
-
     /// <summary>Closes the info card and taps the tap-to-play panel.</summary>
     public void Begin()
     {
         Game.RunFor(Rndom.PickDelay + 0.1f);
-        if (Active("OkButton") is not null) Tap("OkButton");
+        CloseCard();
         Tap("taptoplaypannel");
     }
 
@@ -67,8 +50,4 @@ internal sealed class ThiefStreetPlayer : IDisposable
         Game.RunUntil(() => CarZ + 0.6f >= z - 0.4f, 60f, $"the car beside z {z}");
         Game.TapAt(TouchPoint);
     }
-
-    public int Count(string name) => Runtime.Current.AllLiveObjects().Count(g => g.name.StartsWith(name, StringComparison.Ordinal) && g.transform.parent == null);
-
-    public void Dispose() => Game.Dispose();
 }

@@ -42,9 +42,11 @@ public sealed class TrafficControlDrawingTests
         Assert.False(p.Area.isDrawed);
         Assert.False(p.StopLine.isLocked);
         Assert.Null(p.Gm.currentArea);
+        Assert.True(p.Gm.goalBanner!.activeInHierarchy, "the goal stays up while no route is accepted");
 
         p.DrawRoute();
         Assert.True(p.Gm.destinationDetected);
+        Assert.False(p.Gm.goalBanner.activeInHierarchy, "an accepted route has done the goal's job");
         int accepted = p.Area.lineRenderer.positionCount;
         p.Game.RunUntil(() => p.Area.Run!.IsComplete, 3f, "the officer at the stop point");
         p.Draw(p.Area.transform.position + new Vector3(0f, 0f, -0.5f), area + new Vector3(-3f, 0f, -1f));

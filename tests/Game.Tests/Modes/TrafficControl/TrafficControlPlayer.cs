@@ -6,24 +6,17 @@ using Patrol.TestKit;
 namespace Patrol.Game.Tests.Modes.TrafficControl;
 
 /// <summary>Plays the traffic control headless through the real pointer: the info card and start panel by their screen rectangles, the route drawn on screen through the camera.</summary>
-internal sealed class TrafficControlPlayer : IDisposable
+internal sealed class TrafficControlPlayer(HeadlessGame game) : ScenePlayer(game)
 {
     public const string Win = FlowResources.WinPanel;
     public const string Fail = FlowResources.FailPanel;
-
-    public HeadlessGame Game { get; }
-
-    private TrafficControlPlayer(HeadlessGame game) => Game = game;
 
     public static TrafficControlPlayer Open(int counter = 0, int special = 0, MemoryPreferenceStore? store = null)
     {
         store ??= new MemoryPreferenceStore();
         store.SetInt(PrefManager_kelvo.CurrentLevelKey, counter);
         store.SetInt("kelvoxx", special);
-        var player = new TrafficControlPlayer(HeadlessGame.Start(TrafficControlScene.Name, store));
-        PrefManagerDruv.currentscenekey = TrafficControlScene.Name;
-        PrefManagerDruv.currentdatakey = "trfccontnr";
-        player.Game.Step(2);
+        var player = new TrafficControlPlayer(OpenLevel(TrafficControlScene.Name, "trfccontnr", store));
         player.Level = player.Gm.CurrentLevel ?? throw new InvalidOperationException("no level shown");
         return player;
     }
@@ -38,19 +31,10 @@ internal sealed class TrafficControlPlayer : IDisposable
     public PathCar Car(int i) => Mover.cars[i].GetComponent<PathCar>()!;
     public CameraMovements CameraMoves => Camera.main!.GetComponent<CameraMovements>()!;
 
-    public GameObject? Active(string name) =>
-        Runtime.Current.AllLiveObjects().FirstOrDefault(g => g.name == name && g.activeInHierarchy);
-
-    public void Tap(string name)
-    {
-        var target = Active(name) ?? throw new InvalidOperationException($"no shown '{name}'");
-        Game.TapAt(RectTransformUtility.GetScreenRect((RectTransform)target.transform).center);
-    }
-
     /// <summary>Closes the info card and taps the start panel, then lets the camera finish its look at the crossing and back.</summary>
     public void Begin(bool settle = true)
     {
-        if (Active("OkButton") is not null) Tap("OkButton");
+        CloseCard();
         Tap("StarterPanel");
         if (settle) Game.RunFor(2.5f);
     }
@@ -78,8 +62,4 @@ internal sealed class TrafficControlPlayer : IDisposable
 
     /// <summary>The accepted route from the officer's area to the stop point.</summary>
     public void DrawRoute() => Draw(Area.transform.position);
-
-    public int Count(string name) => Runtime.Current.AllLiveObjects().Count(g => g.name.StartsWith(name, StringComparison.Ordinal) && g.transform.parent == null);
-
-    public void Dispose() => Game.Dispose();
 }

@@ -1,4 +1,5 @@
 using Patrol.Engine;
+using Patrol.Game.Services;
 
 namespace Patrol.Game.Modes.Enforcement.CallCenter;
 
@@ -18,8 +19,8 @@ public static class CallCenterDesk
     public static void Build(Transform room, Operator_Manager gm)
     {
         var desk = new GameObject("Desk", room).transform;
-        Props.Box("DeskTop", desk, new Vector3(0f, 0.76f, 0.6f), new Vector3(2.6f, 0.08f, 1.5f), new Color(0.5f, 0.36f, 0.24f));
-        Props.Box("DeskFront", desk, new Vector3(0f, 0.38f, -0.12f), new Vector3(2.6f, 0.7f, 0.05f), new Color(0.4f, 0.28f, 0.18f));
+        SceneShapes.Box("DeskTop", desk, new Vector3(0f, 0.76f, 0.6f), new Vector3(2.6f, 0.08f, 1.5f), new Color(0.5f, 0.36f, 0.24f));
+        SceneShapes.Box("DeskFront", desk, new Vector3(0f, 0.38f, -0.12f), new Vector3(2.6f, 0.7f, 0.05f), new Color(0.4f, 0.28f, 0.18f));
 
         BuildMonitor(desk, gm);
         BuildCalls(gm);
@@ -34,30 +35,30 @@ public static class CallCenterDesk
     private static void BuildMonitor(Transform desk, Operator_Manager gm)
     {
         var monitor = new GameObject("Monitor", desk).transform;
-        Props.Box("Stand", monitor, new Vector3(0f, 0.95f, 1.15f), new Vector3(0.16f, 0.34f, 0.08f), Bezel);
-        Props.Box("Foot", monitor, new Vector3(0f, 0.81f, 1.1f), new Vector3(0.5f, 0.03f, 0.3f), Bezel);
-        Props.Box("Bezel", monitor, new Vector3(0f, 1.64f, 1.1f), new Vector3(1.3f, 1.16f, 0.06f), Bezel);
+        SceneShapes.Box("Stand", monitor, new Vector3(0f, 0.95f, 1.15f), new Vector3(0.16f, 0.34f, 0.08f), Bezel);
+        SceneShapes.Box("Foot", monitor, new Vector3(0f, 0.81f, 1.1f), new Vector3(0.5f, 0.03f, 0.3f), Bezel);
+        SceneShapes.Box("Bezel", monitor, new Vector3(0f, 1.64f, 1.1f), new Vector3(1.3f, 1.16f, 0.06f), Bezel);
 
         gm.blacktexture = CallCenterCalls.Black();
         gm.redtexture = CallCenterCalls.RedScreen();
-        var screen = Props.Picture("Screen", monitor, new Vector3(0f, ScreenY, ScreenZ), ScreenSize, gm.blacktexture);
+        var screen = SceneShapes.Picture("Screen", monitor, new Vector3(0f, ScreenY, ScreenZ), ScreenSize, gm.blacktexture);
         gm.screenMat = screen.GetComponent<MeshRenderer>()!.sharedMaterial;
-        Props.Box("CaptionStrip", monitor, new Vector3(0f, 1.26f, ScreenZ), new Vector3(1.16f, 0.24f, 0.005f), new Color(0.02f, 0.03f, 0.05f));
+        SceneShapes.Box("CaptionStrip", monitor, new Vector3(0f, 1.26f, ScreenZ), new Vector3(1.16f, 0.24f, 0.005f), new Color(0.02f, 0.03f, 0.05f));
 
         // The cross over the screen after a call is cut off: the screen's two diagonals.
         var cross = new GameObject("cross", monitor);
         cross.transform.localPosition = new Vector3(0f, ScreenY, ScreenZ - 0.01f);
         float diagonal = Mathf.Sqrt(ScreenSize.x * ScreenSize.x + ScreenSize.y * ScreenSize.y) * 0.8f;
         float angle = Mathf.Atan2(ScreenSize.y, ScreenSize.x) * Mathf.Rad2Deg;
-        Props.Box("Bar1", cross.transform, Vector3.zero, new Vector3(diagonal, 0.05f, 0.005f), new Color(1f, 0.85f, 0.85f), new Vector3(0f, 0f, angle));
-        Props.Box("Bar2", cross.transform, Vector3.zero, new Vector3(diagonal, 0.05f, 0.005f), new Color(1f, 0.85f, 0.85f), new Vector3(0f, 0f, -angle));
+        SceneShapes.Box("Bar1", cross.transform, Vector3.zero, new Vector3(diagonal, 0.05f, 0.005f), new Color(1f, 0.85f, 0.85f), new Vector3(0f, 0f, angle));
+        SceneShapes.Box("Bar2", cross.transform, Vector3.zero, new Vector3(diagonal, 0.05f, 0.005f), new Color(1f, 0.85f, 0.85f), new Vector3(0f, 0f, -angle));
         cross.SetActive(false);
         gm.cross = cross;
 
         var tick = new GameObject("tick", monitor);
         tick.transform.localPosition = new Vector3(0f, ScreenY, ScreenZ - 0.01f);
-        Props.Box("Short", tick.transform, new Vector3(-0.08f, -0.04f, 0f), new Vector3(0.14f, 0.05f, 0.005f), HelpGreen, new Vector3(0f, 0f, -45f));
-        Props.Box("Long", tick.transform, new Vector3(0.06f, 0.03f, 0f), new Vector3(0.28f, 0.05f, 0.005f), HelpGreen, new Vector3(0f, 0f, 50f));
+        SceneShapes.Box("Short", tick.transform, new Vector3(-0.08f, -0.04f, 0f), new Vector3(0.14f, 0.05f, 0.005f), HelpGreen, new Vector3(0f, 0f, -45f));
+        SceneShapes.Box("Long", tick.transform, new Vector3(0.06f, 0.03f, 0f), new Vector3(0.28f, 0.05f, 0.005f), HelpGreen, new Vector3(0f, 0f, 50f));
         tick.SetActive(false);
         gm.tick = tick;
 
@@ -68,7 +69,7 @@ public static class CallCenterDesk
         gm.screencw = new Renderer[3];
         for (int k = 0; k < gm.screencw.Length; k++)
         {
-            var slot = Props.Picture("Slot" + (k + 1), monitor, new Vector3((k - 1) * 0.13f, 2.14f, ScreenZ), new Vector2(0.1f, 0.1f), empty.texture, transparent: true);
+            var slot = SceneShapes.Picture("Slot" + (k + 1), monitor, new Vector3((k - 1) * 0.13f, 2.14f, ScreenZ), new Vector2(0.1f, 0.1f), empty.texture, transparent: true);
             SlotTween(slot, "Correct", new Vector3(0.5f, 0.5f, 0f));
             SlotTween(slot, "Wrong", new Vector3(0.35f, -0.35f, 0f));
             slot.SetActive(false);
@@ -76,8 +77,8 @@ public static class CallCenterDesk
         }
 
         // The alarm lamp on top of the monitor, dark until a call comes in.
-        Props.Box("LampRim", monitor, new Vector3(-0.47f, 2.14f, ScreenZ), new Vector3(0.16f, 0.13f, 0.01f), new Color(0.3f, 0.31f, 0.34f));
-        var lamp = Props.Make(PrimitiveType.Sphere, "AlarmLamp", monitor, new Vector3(-0.47f, 2.14f, ScreenZ - 0.01f), new Vector3(0.12f, 0.1f, 0.06f), Color.black);
+        SceneShapes.Box("LampRim", monitor, new Vector3(-0.47f, 2.14f, ScreenZ), new Vector3(0.16f, 0.13f, 0.01f), new Color(0.3f, 0.31f, 0.34f));
+        var lamp = SceneShapes.Make(PrimitiveType.Sphere, "AlarmLamp", monitor, new Vector3(-0.47f, 2.14f, ScreenZ - 0.01f), new Vector3(0.12f, 0.1f, 0.06f), Color.black);
         gm.alarmMat = lamp.GetComponent<MeshRenderer>()!.sharedMaterial;
     }
 
@@ -107,7 +108,7 @@ public static class CallCenterDesk
             {
                 LevelIndex = i, prefname = call.Name, LevelImage = picture, ScreenImage = picture, CorrectAnswer = call.Answer,
             };
-            var caption = Props.Text("Caption" + i, captions.transform, Vector3.zero, call.Caption, 0.016f, Color.white);
+            var caption = SceneShapes.Text("Caption" + i, captions.transform, Vector3.zero, call.Caption, 0.016f, Color.white);
             caption.gameObject.SetActive(false);
             gm.leveltext[i] = caption.gameObject;
         }
@@ -116,8 +117,8 @@ public static class CallCenterDesk
     /// <summary>A big round desk button on a base; the cap carries the tag, the collider and the press tween.</summary>
     private static GameObject DeskButton(string name, Transform desk, Vector3 position, Color colour, string label, string tag)
     {
-        Props.Box(name + "Base", desk, position + new Vector3(0f, -0.02f, 0f), new Vector3(0.5f, 0.05f, 0.44f), new Color(0.15f, 0.15f, 0.17f));
-        var cap = Props.Make(PrimitiveType.Cylinder, name, desk, position + new Vector3(0f, 0.03f, 0f), new Vector3(0.38f, 0.035f, 0.38f), colour);
+        SceneShapes.Box(name + "Base", desk, position + new Vector3(0f, -0.02f, 0f), new Vector3(0.5f, 0.05f, 0.44f), new Color(0.15f, 0.15f, 0.17f));
+        var cap = SceneShapes.Make(PrimitiveType.Cylinder, name, desk, position + new Vector3(0f, 0.03f, 0f), new Vector3(0.38f, 0.035f, 0.38f), colour);
         cap.tag = tag;
         cap.AddComponent<BoxCollider>().size = new Vector3(1.3f, 4f, 1.3f);
         var press = cap.AddComponent<TweenAnimation>();
@@ -125,7 +126,7 @@ public static class CallCenterDesk
         press.endValue = new Vector3(0f, -0.03f, 0f);
         press.duration = 0.25f;
         press.autoPlay = false;
-        var text = Props.Text(name + "Label", desk, position + new Vector3(0f, 0.075f, 0f), label, 0.015f, Color.white);
+        var text = SceneShapes.Text(name + "Label", desk, position + new Vector3(0f, 0.075f, 0f), label, 0.015f, Color.white);
         text.transform.localEulerAngles = new Vector3(90f, 0f, 0f);
         return cap;
     }
@@ -135,8 +136,8 @@ public static class CallCenterDesk
     {
         var hand = new GameObject(name, desk);
         hand.transform.localPosition = button + new Vector3(0f, 0.3f, 0f);
-        Props.Make(PrimitiveType.Cone, "Pointer", hand.transform, Vector3.zero, new Vector3(0.12f, 0.16f, 0.12f), new Color(1f, 0.82f, 0.2f), new Vector3(180f, 0f, 0f));
-        Props.Make(PrimitiveType.Sphere, "Knob", hand.transform, new Vector3(0f, 0.1f, 0f), Vector3.one * 0.09f, new Color(1f, 0.82f, 0.2f));
+        SceneShapes.Make(PrimitiveType.Cone, "Pointer", hand.transform, Vector3.zero, new Vector3(0.12f, 0.16f, 0.12f), new Color(1f, 0.82f, 0.2f), new Vector3(180f, 0f, 0f));
+        SceneShapes.Make(PrimitiveType.Sphere, "Knob", hand.transform, new Vector3(0f, 0.1f, 0f), Vector3.one * 0.09f, new Color(1f, 0.82f, 0.2f));
         var bob = hand.AddComponent<TweenAnimation>();
         bob.animationType = TweenAnimationType.LocalMove;
         bob.endValue = hand.transform.localPosition + new Vector3(0f, -0.07f, 0f);

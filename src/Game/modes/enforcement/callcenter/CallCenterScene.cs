@@ -1,4 +1,5 @@
 using Patrol.Engine;
+using Patrol.Game.Services;
 
 namespace Patrol.Game.Modes.Enforcement.CallCenter;
 
@@ -59,12 +60,12 @@ public static class CallCenterScene
         light.intensity = 1.05f;
 
         var wall = new Color(0.2f, 0.26f, 0.38f);
-        Props.Box("Floor", room, new Vector3(0f, -0.05f, 1f), new Vector3(8f, 0.1f, 8f), new Color(0.18f, 0.18f, 0.2f));
-        Props.Box("BackWall", room, new Vector3(0f, 2f, 2.3f), new Vector3(8f, 4f, 0.1f), wall);
-        Props.Box("WallStripe", room, new Vector3(0f, 1.05f, 2.24f), new Vector3(8f, 0.12f, 0.02f), new Color(0.75f, 0.12f, 0.12f));
-        Props.Box("LeftWall", room, new Vector3(-1.6f, 2f, 0.5f), new Vector3(0.1f, 4f, 4f), wall * 0.85f);
-        Props.Box("RightWall", room, new Vector3(1.6f, 2f, 0.5f), new Vector3(0.1f, 4f, 4f), wall * 0.85f);
-        Props.Box("Sign", room, new Vector3(0f, 2.62f, 2.22f), new Vector3(1.1f, 0.34f, 0.04f), new Color(0.75f, 0.1f, 0.1f));
-        Props.Text("SignText", room, new Vector3(0f, 2.62f, 2.19f), "911 EMERGENCY", 0.022f, Color.white);
+        SceneShapes.Box("Floor", room, new Vector3(0f, -0.05f, 1f), new Vector3(8f, 0.1f, 8f), new Color(0.18f, 0.18f, 0.2f));
+        SceneShapes.Box("BackWall", room, new Vector3(0f, 2f, 2.3f), new Vector3(8f, 4f, 0.1f), wall);
+        SceneShapes.Box("WallStripe", room, new Vector3(0f, 1.05f, 2.24f), new Vector3(8f, 0.12f, 0.02f), new Color(0.75f, 0.12f, 0.12f));
+        SceneShapes.Box("LeftWall", room, new Vector3(-1.6f, 2f, 0.5f), new Vector3(0.1f, 4f, 4f), wall * 0.85f);
+        SceneShapes.Box("RightWall", room, new Vector3(1.6f, 2f, 0.5f), new Vector3(0.1f, 4f, 4f), wall * 0.85f);
+        SceneShapes.Box("Sign", room, new Vector3(0f, 2.62f, 2.22f), new Vector3(1.1f, 0.34f, 0.04f), new Color(0.75f, 0.1f, 0.1f));
+        SceneShapes.Text("SignText", room, new Vector3(0f, 2.62f, 2.19f), "911 EMERGENCY", 0.022f, Color.white);
     }
 }

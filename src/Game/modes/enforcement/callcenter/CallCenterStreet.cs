@@ -1,4 +1,5 @@
 using Patrol.Engine;
+using Patrol.Game.Services;
 
 namespace Patrol.Game.Modes.Enforcement.CallCenter;
 
@@ -30,25 +31,25 @@ public static class CallCenterStreet
         var monitor = new GameObject("FeedMonitor", room).transform;
         monitor.position = monitorPosition;
         monitor.localEulerAngles = new Vector3(40f, 0f, 0f);
-        Props.Box("Case", monitor, new Vector3(0f, 0f, 0.02f), new Vector3(0.3f, 0.24f, 0.03f), new Color(0.09f, 0.1f, 0.12f));
-        Props.Picture("Feed", monitor, Vector3.zero, new Vector2(0.27f, 0.2f), rt);
-        Props.Box("LiveDot", monitor, new Vector3(-0.115f, 0.085f, -0.002f), new Vector3(0.015f, 0.015f, 0.002f), new Color(1f, 0.15f, 0.1f));
+        SceneShapes.Box("Case", monitor, new Vector3(0f, 0f, 0.02f), new Vector3(0.3f, 0.24f, 0.03f), new Color(0.09f, 0.1f, 0.12f));
+        SceneShapes.Picture("Feed", monitor, Vector3.zero, new Vector2(0.27f, 0.2f), rt);
+        SceneShapes.Box("LiveDot", monitor, new Vector3(-0.115f, 0.085f, -0.002f), new Vector3(0.015f, 0.015f, 0.002f), new Color(1f, 0.15f, 0.1f));
     }
 
     private static void BuildStreet()
     {
         var street = new GameObject("Street").transform;
         street.position = Origin;
-        Props.Box("Ground", street, new Vector3(0f, -0.05f, Length * 0.5f), new Vector3(60f, 0.1f, Length + 40f), new Color(0.3f, 0.55f, 0.3f));
-        Props.Box("Road", street, new Vector3(0f, 0.01f, Length * 0.5f), new Vector3(8f, 0.02f, Length + 40f), new Color(0.25f, 0.25f, 0.28f));
+        SceneShapes.Box("Ground", street, new Vector3(0f, -0.05f, Length * 0.5f), new Vector3(60f, 0.1f, Length + 40f), new Color(0.3f, 0.55f, 0.3f));
+        SceneShapes.Box("Road", street, new Vector3(0f, 0.01f, Length * 0.5f), new Vector3(8f, 0.02f, Length + 40f), new Color(0.25f, 0.25f, 0.28f));
         Color[] fronts = { new(0.85f, 0.6f, 0.45f), new(0.7f, 0.72f, 0.8f), new(0.9f, 0.85f, 0.6f), new(0.6f, 0.45f, 0.4f) };
         int n = 0;
         for (float z = -10f; z < Length + 20f; z += 7f, n++)
         {
-            Props.Box("Dash", street, new Vector3(0f, 0.03f, z), new Vector3(0.25f, 0.02f, 2.5f), Color.white);
+            SceneShapes.Box("Dash", street, new Vector3(0f, 0.03f, z), new Vector3(0.25f, 0.02f, 2.5f), Color.white);
             float height = 5f + (n % 3) * 3f;
-            Props.Box("HouseL", street, new Vector3(-9f, height * 0.5f, z), new Vector3(6f, height, 5.5f), fronts[n % fronts.Length]);
-            Props.Box("HouseR", street, new Vector3(9f, (13f - height) * 0.5f + 2.5f, z + 3f), new Vector3(6f, 13f - height + 5f, 5.5f), fronts[(n + 2) % fronts.Length]);
+            SceneShapes.Box("HouseL", street, new Vector3(-9f, height * 0.5f, z), new Vector3(6f, height, 5.5f), fronts[n % fronts.Length]);
+            SceneShapes.Box("HouseR", street, new Vector3(9f, (13f - height) * 0.5f + 2.5f, z + 3f), new Vector3(6f, 13f - height + 5f, 5.5f), fronts[(n + 2) % fronts.Length]);
         }
     }
 }

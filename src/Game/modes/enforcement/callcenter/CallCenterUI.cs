@@ -7,8 +7,11 @@ namespace Patrol.Game.Modes.Enforcement.CallCenter;
 public static class CallCenterUI
 {
     public const float FrameThickness = 36f;
-    /// <summary>Where a feedback text rests before it rises, from the screen centre.</summary>
-    public static readonly Vector2 TextRest = new(0f, -60f);
+    /// <summary>
+    /// Where a feedback text rests before it rises, from the screen centre: under the monitor, so its rise of 200
+    /// units ends below the call's caption strip and never runs over it.
+    /// </summary>
+    public static readonly Vector2 TextRest = new(0f, -250f);
 
     public static void Build(Operator_Manager gm)
     {
@@ -47,6 +50,11 @@ public static class CallCenterUI
         {
             var label = UiFactory.Label($"{name}{i}", canvas, new Vector2(0.5f, 0.5f), new Vector2(1000f, 120f), texts[i], 66, colour, TextRest, bold: true);
             label.shadow = true;
+            // One line across the screen; a long text shrinks instead of wrapping onto the line above.
+            label.horizontalOverflow = HorizontalWrapMode.Overflow;
+            label.resizeTextForBestFit = true;
+            label.resizeTextMinSize = 40;
+            label.resizeTextMaxSize = 66;
             label.gameObject.SetActive(false);
             labels[i] = label;
         }

@@ -44,7 +44,7 @@ public static class CarTowingScene
         spawn.transform.position = TowLayout.NewTruckPosition;
         m.InstPosition = spawn.transform;
 
-        var overview = TowShapes.Camera("Camera3", null, new Vector3(TowLayout.TruckX - 10f, 15f, TowLayout.TruckStartZ - 16f),
+        var overview = TowCamera.Make("Camera3", null, new Vector3(TowLayout.TruckX - 10f, 15f, TowLayout.TruckStartZ - 16f),
             new Vector3(TowLayout.CarX, 1f, TowLayout.TruckStartZ + 16f), depth: 0f, main: true);
         var confetti = new GameObject("Confetti", overview.transform);
         var burst = ParticlePresets.Confetti(confetti.transform, 160);
@@ -53,10 +53,11 @@ public static class CarTowingScene
         overview.gameObject.SetActive(false);
         m.Camera3 = overview;
 
-        var intro = TowShapes.Camera("Cam4", null, new Vector3(TowLayout.CarX + 8f, 24f, TowLayout.SlotZ(3) + 14f),
+        var intro = TowCamera.Make("Cam4", null, new Vector3(TowLayout.CarX + 8f, 24f, TowLayout.SlotZ(3) + 14f),
             new Vector3(TowLayout.TruckX, 0f, TowLayout.TruckStartZ + 4f), depth: 2f, main: false);
         m.Cam4 = intro.transform;
 
+        m.HookMark = HookTargetMark.Build(world, m.CGreen);
         TowUI.Build(m);
     }
 }

@@ -31,6 +31,7 @@ public sealed partial class QjManager
         float dt = Time.deltaTime;
         Sense();
         if (TargetCar != null && Step1) HookTest();
+        if (HookMark != null) HookMark.Show(Step1 && ConnectCarUP && IsPressBtn ? TargetCar : null);
         if (Step1 && IsWalking) Walk(dt);
         if (Step2) Crane(dt);
     }

@@ -49,6 +49,8 @@ public sealed partial class QjManager : Behaviour
     public Transform? RayPosition;
     public LayerMask Mask;
     public Transform? TargetCar;
+    /// <summary>The mark over the car the green hooks would take; scene data.</summary>
+    public HookTargetMark? HookMark;
     public Transform?[] ConnectTransform = Array.Empty<Transform?>();
     public Color CRed = Color.red, CGreen = Color.green;
     public Transform? RotObj;
@@ -59,7 +61,10 @@ public sealed partial class QjManager : Behaviour
     public Vector3 Camera3Pos, Camera3Rot;
     public bool addjoy = true;
     public bool addjoy2 = true;
+    /// <summary>The task banner; it names the car to tow.</summary>
     public GameObject? mechanicinfo;
+    public const string NoParkingTask = "TOW THE CAR AT THE NO-PARKING SIGN";
+    public const string CrashedCarTask = "TOW THE CRASHED CAR OFF THE ROAD";
     public Transform? PressBtn;
     public Transform? Cam4;
     public Transform? ConnectCar;
@@ -224,6 +229,7 @@ public sealed partial class QjManager : Behaviour
     private void SetUpCrashedCar()
     {
         IsMagnet = true;
+        if (mechanicinfo != null && mechanicinfo.GetComponentInChildren<Text>(includeInactive: true) is { } task) task.text = CrashedCarTask;
         BonuslevelEnv?.gameObject.SetActive(true);
         SpecialTaskLevel1?.gameObject.SetActive(true);
         EnterWalkingStep();

@@ -1,4 +1,5 @@
 using Patrol.Engine;
+using Patrol.Game.Services;
 
 namespace Patrol.Game.Modes.Enforcement.CarTowing;
 
@@ -13,6 +14,12 @@ internal static class TowCars
     private static readonly Color Tyre = new(0.08f, 0.08f, 0.09f);
     private static readonly Color Glass = new(0.18f, 0.25f, 0.32f);
     private static readonly Color Arrow = new(1f, 0.78f, 0.1f);
+
+    /// <summary>A wheel is a cylinder lying across x.</summary>
+    public static readonly Vector3 WheelTurn = new(0f, 0f, 90f);
+
+    /// <summary>The no-parking sign's discs are 4 cm thick.</summary>
+    private const float SignThickness = 0.04f;
 
     public static readonly Color[] Paints =
     {
@@ -36,7 +43,7 @@ internal static class TowCars
         var (length, height) = Size(kind);
 
         var body = new GameObject("Body", root.transform);
-        TowShapes.Solid(body, new Vector3(0f, height * 0.5f, 0f), new Vector3(1.8f, height, length), TowLayout.CarLayer);
+        SceneShapes.Solid(body, new Vector3(0f, height * 0.5f, 0f), new Vector3(1.8f, height, length), TowLayout.CarLayer);
         var rb = body.AddComponent<Rigidbody>();
         rb.mass = 1.5f;
         rb.angularDrag = 0.5f;
@@ -48,24 +55,24 @@ internal static class TowCars
         if (crashed) look.localEulerAngles = new Vector3(0f, 9f, 4f);
         Color shell = crashed ? new Color(0.3f, 0.28f, 0.27f) : paint;
         float lower = kind == Kind.Van ? height - 0.3f : height * 0.55f;
-        TowShapes.Box("Shell", look, new Vector3(0f, 0.3f + lower * 0.5f - 0.15f, 0f), new Vector3(1.8f, lower, length), shell);
+        SceneShapes.Box("Shell", look, new Vector3(0f, 0.3f + lower * 0.5f - 0.15f, 0f), new Vector3(1.8f, lower, length), shell);
         if (kind == Kind.Van)
         {
-            TowShapes.Box("Windscreen", look, new Vector3(0f, height - 0.55f, length * 0.5f - 0.01f), new Vector3(1.6f, 0.5f, 0.04f), Glass);
+            SceneShapes.Box("Windscreen", look, new Vector3(0f, height - 0.55f, length * 0.5f - 0.01f), new Vector3(1.6f, 0.5f, 0.04f), Glass);
         }
         else
         {
             float cabin = height - lower - 0.15f;
-            TowShapes.Box("Cabin", look, new Vector3(0f, 0.15f + lower + cabin * 0.5f, -0.15f), new Vector3(1.62f, cabin, length * 0.55f), shell);
-            TowShapes.Box("Windows", look, new Vector3(0f, 0.15f + lower + cabin * 0.5f, -0.15f), new Vector3(1.66f, cabin * 0.7f, length * 0.5f), Glass);
+            SceneShapes.Box("Cabin", look, new Vector3(0f, 0.15f + lower + cabin * 0.5f, -0.15f), new Vector3(1.62f, cabin, length * 0.55f), shell);
+            SceneShapes.Box("Windows", look, new Vector3(0f, 0.15f + lower + cabin * 0.5f, -0.15f), new Vector3(1.66f, cabin * 0.7f, length * 0.5f), Glass);
         }
         foreach (float side in new[] { -0.82f, 0.82f })
         foreach (float end in new[] { -1f, 1f })
-            TowShapes.Wheel("Wheel", look, new Vector3(side, 0.34f, end * (length * 0.5f - 0.75f)), 0.68f, 0.3f, Tyre);
-        TowShapes.Box("Lights", look, new Vector3(0f, 0.55f, length * 0.5f), new Vector3(1.5f, 0.14f, 0.03f), new Color(1f, 0.95f, 0.7f));
+            SceneShapes.Cylinder("Wheel", look, new Vector3(side, 0.34f, end * (length * 0.5f - 0.75f)), 0.68f, 0.3f, Tyre, WheelTurn);
+        SceneShapes.Box("Lights", look, new Vector3(0f, 0.55f, length * 0.5f), new Vector3(1.5f, 0.14f, 0.03f), new Color(1f, 0.95f, 0.7f));
         if (crashed)
         {
-            TowShapes.Box("Dent", look, new Vector3(0.2f, 0.7f, length * 0.5f - 0.2f), new Vector3(1.2f, 0.5f, 0.5f), new Color(0.15f, 0.14f, 0.14f),
+            SceneShapes.Box("Dent", look, new Vector3(0.2f, 0.7f, length * 0.5f - 0.2f), new Vector3(1.2f, 0.5f, 0.5f), new Color(0.15f, 0.14f, 0.14f),
                 new Vector3(20f, 15f, 10f));
             var smoke = ParticlePresets.SmokePuff(look, new Color(0.25f, 0.25f, 0.25f, 0.8f));
             smoke.transform.localPosition = new Vector3(0f, height, length * 0.5f - 0.4f);
@@ -73,8 +80,8 @@ internal static class TowCars
 
         var arrow = new GameObject("Arrowspr", body.transform);
         arrow.transform.localPosition = new Vector3(0f, height + 1.6f, 0f);
-        TowShapes.Box("Shaft", arrow.transform, new Vector3(0f, 0.45f, 0f), new Vector3(0.3f, 0.7f, 0.3f), Arrow);
-        TowShapes.Box("Head", arrow.transform, new Vector3(0f, 0f, 0f), new Vector3(0.55f, 0.55f, 0.3f), Arrow, new Vector3(0f, 0f, 45f));
+        SceneShapes.Box("Shaft", arrow.transform, new Vector3(0f, 0.45f, 0f), new Vector3(0.3f, 0.7f, 0.3f), Arrow);
+        SceneShapes.Box("Head", arrow.transform, new Vector3(0f, 0f, 0f), new Vector3(0.55f, 0.55f, 0.3f), Arrow, new Vector3(0f, 0f, 45f));
         var bob = arrow.AddComponent<TweenAnimation>();
         bob.animationType = TweenAnimationType.LocalMove;
         bob.endValue = new Vector3(0f, 0.45f, 0f);
@@ -95,15 +102,15 @@ internal static class TowCars
     {
         var sign = new GameObject(name, parent);
         sign.transform.localPosition = localPosition;
-        TowShapes.Post("Pole", sign.transform, Vector3.zero, 0.12f, 2.6f, new Color(0.6f, 0.6f, 0.62f));
+        SceneShapes.Post("Pole", sign.transform, Vector3.zero, 0.12f, 2.6f, new Color(0.6f, 0.6f, 0.62f));
         var face = new GameObject("Face", sign.transform).transform;
         face.localPosition = new Vector3(0f, 2.6f, 0f);
         face.localEulerAngles = new Vector3(0f, -90f, 0f);
-        TowShapes.Disc("Ring", face, Vector3.zero, 1.1f, new Color(0.85f, 0.1f, 0.1f));
-        TowShapes.Disc("Field", face, new Vector3(0f, 0f, -0.02f), 0.85f, new Color(0.1f, 0.3f, 0.75f));
-        TowShapes.Box("Cross1", face, new Vector3(0f, 0f, -0.04f), new Vector3(0.95f, 0.13f, 0.02f), new Color(0.85f, 0.1f, 0.1f), new Vector3(0f, 0f, 45f));
-        TowShapes.Box("Cross2", face, new Vector3(0f, 0f, -0.04f), new Vector3(0.95f, 0.13f, 0.02f), new Color(0.85f, 0.1f, 0.1f), new Vector3(0f, 0f, -45f));
-        TowShapes.Box("KerbLine", sign.transform, new Vector3(-0.2f, 0.02f, 0f), new Vector3(0.25f, 0.04f, 6f), new Color(1f, 0.85f, 0.1f));
+        SceneShapes.Disc("Ring", face, Vector3.zero, 1.1f, new Color(0.85f, 0.1f, 0.1f), SignThickness);
+        SceneShapes.Disc("Field", face, new Vector3(0f, 0f, -0.02f), 0.85f, new Color(0.1f, 0.3f, 0.75f), SignThickness);
+        SceneShapes.Box("Cross1", face, new Vector3(0f, 0f, -0.04f), new Vector3(0.95f, 0.13f, 0.02f), new Color(0.85f, 0.1f, 0.1f), new Vector3(0f, 0f, 45f));
+        SceneShapes.Box("Cross2", face, new Vector3(0f, 0f, -0.04f), new Vector3(0.95f, 0.13f, 0.02f), new Color(0.85f, 0.1f, 0.1f), new Vector3(0f, 0f, -45f));
+        SceneShapes.Box("KerbLine", sign.transform, new Vector3(-0.2f, 0.02f, 0f), new Vector3(0.25f, 0.04f, 6f), new Color(1f, 0.85f, 0.1f));
         return sign;
     }
 }

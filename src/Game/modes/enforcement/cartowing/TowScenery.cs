@@ -1,4 +1,5 @@
 using Patrol.Engine;
+using Patrol.Game.Services;
 
 namespace Patrol.Game.Modes.Enforcement.CarTowing;
 
@@ -81,10 +82,10 @@ internal static class TowScenery
 
     private static void Building(Transform parent, Vector3 foot, Color wall, float height)
     {
-        var b = TowShapes.Box("Building", parent, foot + new Vector3(0f, height * 0.5f, 0f), new Vector3(6f, height, 8.5f), wall);
-        TowShapes.Box("Roof", b.transform.parent!, foot + new Vector3(0f, height + 0.15f, 0f), new Vector3(6.3f, 0.3f, 8.8f), new Color(wall.r * 0.7f, wall.g * 0.7f, wall.b * 0.7f));
+        var b = SceneShapes.Box("Building", parent, foot + new Vector3(0f, height * 0.5f, 0f), new Vector3(6f, height, 8.5f), wall);
+        SceneShapes.Box("Roof", b.transform.parent!, foot + new Vector3(0f, height + 0.15f, 0f), new Vector3(6.3f, 0.3f, 8.8f), new Color(wall.r * 0.7f, wall.g * 0.7f, wall.b * 0.7f));
         float face = foot.x > 0f ? foot.x - 3.01f : foot.x + 3.01f;
         for (float y = 2f; y < height - 0.8f; y += 2.4f)
-            TowShapes.Box("Windows", parent, new Vector3(face, y, foot.z), new Vector3(0.02f, 1.1f, 6.5f), new Color(0.25f, 0.35f, 0.45f));
+            SceneShapes.Box("Windows", parent, new Vector3(face, y, foot.z), new Vector3(0.02f, 1.1f, 6.5f), new Color(0.25f, 0.35f, 0.45f));
     }
 }

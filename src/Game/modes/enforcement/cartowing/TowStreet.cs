@@ -1,4 +1,5 @@
 using Patrol.Engine;
+using Patrol.Game.Services;
 
 namespace Patrol.Game.Modes.Enforcement.CarTowing;
 
@@ -20,22 +21,22 @@ internal static class TowStreet
     {
         float length = TowLayout.StreetEndZ - TowLayout.StreetStartZ;
         float midZ = (TowLayout.StreetEndZ + TowLayout.StreetStartZ) * 0.5f;
-        var ground = TowShapes.Box("Ground", world, new Vector3(0f, -0.25f, midZ), new Vector3(60f, 0.5f, length), new Color(0.36f, 0.5f, 0.3f));
+        var ground = SceneShapes.Box("Ground", world, new Vector3(0f, -0.25f, midZ), new Vector3(60f, 0.5f, length), new Color(0.36f, 0.5f, 0.3f));
         ground.tag = LifeCar.SoilTag;
-        TowShapes.Solid(ground, Vector3.zero, Vector3.one);
+        SceneShapes.Solid(ground, Vector3.zero, Vector3.one);
 
         float roadLeft = -5.2f, roadRight = TowLayout.KerbX;
-        TowShapes.Strip("Road", world, new Vector3((roadLeft + roadRight) * 0.5f, 0.005f, midZ), roadRight - roadLeft, length, Asphalt);
-        TowShapes.Strip("Pavement", world, new Vector3(TowLayout.KerbX + 2.5f, 0.08f, midZ), 5f, length, Paving);
-        TowShapes.Box("Kerb", world, new Vector3(TowLayout.KerbX + 0.1f, 0.08f, midZ), new Vector3(0.2f, 0.16f, length), Kerb);
-        TowShapes.Strip("FarPavement", world, new Vector3(roadLeft - 2f, 0.08f, midZ), 4f, length, Paving);
+        SceneShapes.Strip("Road", world, new Vector3((roadLeft + roadRight) * 0.5f, 0.005f, midZ), roadRight - roadLeft, length, Asphalt);
+        SceneShapes.Strip("Pavement", world, new Vector3(TowLayout.KerbX + 2.5f, 0.08f, midZ), 5f, length, Paving);
+        SceneShapes.Box("Kerb", world, new Vector3(TowLayout.KerbX + 0.1f, 0.08f, midZ), new Vector3(0.2f, 0.16f, length), Kerb);
+        SceneShapes.Strip("FarPavement", world, new Vector3(roadLeft - 2f, 0.08f, midZ), 4f, length, Paving);
         for (float z = TowLayout.StreetStartZ + 2f; z < TowLayout.StreetEndZ; z += 6f)
-            TowShapes.Strip("LaneDash", world, new Vector3(TowLayout.TruckX + 2.05f, 0.012f, z), 0.15f, 3f, Paint);
-        TowShapes.Strip("BayLine", world, new Vector3(TowLayout.RoadEdgeX, 0.012f, midZ), 0.12f, length, Paint);
+            SceneShapes.Strip("LaneDash", world, new Vector3(TowLayout.TruckX + 2.05f, 0.012f, z), 0.15f, 3f, Paint);
+        SceneShapes.Strip("BayLine", world, new Vector3(TowLayout.RoadEdgeX, 0.012f, midZ), 0.12f, length, Paint);
 
         var bays = new Transform[TowLayout.SlotCount];
         for (int i = 0; i < TowLayout.SlotCount; i++)
-            bays[i] = TowShapes.Strip($"Bay{i}", world, new Vector3(TowLayout.CarX, 0.011f, TowLayout.SlotZ(i) + TowLayout.SlotGap * 0.5f), 2.6f, 0.12f, Paint).transform;
+            bays[i] = SceneShapes.Strip($"Bay{i}", world, new Vector3(TowLayout.CarX, 0.011f, TowLayout.SlotZ(i) + TowLayout.SlotGap * 0.5f), 2.6f, 0.12f, Paint).transform;
 
         var slots = new GameObject("CarsParent", world).transform;
         for (int i = 0; i < TowLayout.SlotCount; i++) Slot(slots, i);
@@ -56,13 +57,13 @@ internal static class TowStreet
         float crashZ = TowLayout.SlotZ(0);
         foreach (float dx in new[] { -0.7f, 0.7f })
         {
-            var mark = TowShapes.Box("SkidMark", world, new Vector3(TowLayout.CarX - 1.2f + dx, 0.014f, crashZ - 6f), new Vector3(0.3f, 0.01f, 7f), skid, new Vector3(0f, 14f, 0f));
+            var mark = SceneShapes.Box("SkidMark", world, new Vector3(TowLayout.CarX - 1.2f + dx, 0.014f, crashZ - 6f), new Vector3(0.3f, 0.01f, 7f), skid, new Vector3(0f, 14f, 0f));
             mark.SetActive(false);
             marks.Add(mark.transform);
         }
         for (int i = 0; i < 6; i++)
         {
-            var shard = TowShapes.Box("Debris", world, new Vector3(TowLayout.CarX - 1.6f + 0.5f * i, 0.03f, crashZ + 2.6f + (i % 2) * 0.6f),
+            var shard = SceneShapes.Box("Debris", world, new Vector3(TowLayout.CarX - 1.6f + 0.5f * i, 0.03f, crashZ + 2.6f + (i % 2) * 0.6f),
                 new Vector3(0.3f, 0.05f, 0.2f), i % 2 == 0 ? new Color(0.7f, 0.85f, 0.95f) : new Color(0.3f, 0.3f, 0.32f), new Vector3(0f, 30f * i, 0f));
             shard.SetActive(false);
             marks.Add(shard.transform);
@@ -91,7 +92,7 @@ internal static class TowStreet
     {
         var end = new GameObject(name, world);
         end.transform.position = new Vector3(TowLayout.TruckX, 2f, z);
-        TowShapes.Solid(end, Vector3.zero, new Vector3(4f, 4f, 1.5f), TowLayout.IgnoreRaycastLayer, trigger: true);
+        SceneShapes.Solid(end, Vector3.zero, new Vector3(4f, 4f, 1.5f), TowLayout.IgnoreRaycastLayer, trigger: true);
         var walk = end.AddComponent<TruckWalkTrig>();
         walk.Isright = isRight;
         walk.Isleft = !isRight;
@@ -109,9 +110,9 @@ internal static class TowStreet
         {
             var c = new GameObject("Cone", site);
             c.transform.position = new Vector3(TowLayout.CarX + dx, 0f, TowLayout.SlotZ(0) + dz);
-            TowShapes.Post("Base", c.transform, Vector3.zero, 0.5f, 0.08f, cone);
-            TowShapes.Post("Cone", c.transform, new Vector3(0f, 0.08f, 0f), 0.3f, 0.6f, cone);
-            TowShapes.Post("Band", c.transform, new Vector3(0f, 0.35f, 0f), 0.32f, 0.12f, Color.white);
+            SceneShapes.Post("Base", c.transform, Vector3.zero, 0.5f, 0.08f, cone);
+            SceneShapes.Post("Cone", c.transform, new Vector3(0f, 0.08f, 0f), 0.3f, 0.6f, cone);
+            SceneShapes.Post("Band", c.transform, new Vector3(0f, 0.35f, 0f), 0.32f, 0.12f, Color.white);
         }
         site.gameObject.SetActive(false);
         return site;

@@ -1,5 +1,6 @@
 using Patrol.Engine;
 using Patrol.Game.Modes.Road.Lights;
+using Patrol.Game.Services;
 
 namespace Patrol.Game.Modes.Enforcement.CarTowing;
 
@@ -49,10 +50,10 @@ internal static class TowTruck
         }
 
         // Collision: chassis with the flatbed, cab, bed rails.
-        TowShapes.Solid(Part("Chassis", root, At(0f, 0.95f, -1f)), Vector3.zero, new Vector3(2.6f, 1.3f, 10.4f), TowLayout.TruckLayer);
-        TowShapes.Solid(Part("CabBox", root, At(0f, 2.3f, 3f)), Vector3.zero, new Vector3(2.6f, 1.6f, 2.4f), TowLayout.TruckLayer);
+        SceneShapes.Solid(Part("Chassis", root, At(0f, 0.95f, -1f)), Vector3.zero, new Vector3(2.6f, 1.3f, 10.4f), TowLayout.TruckLayer);
+        SceneShapes.Solid(Part("CabBox", root, At(0f, 2.3f, 3f)), Vector3.zero, new Vector3(2.6f, 1.6f, 2.4f), TowLayout.TruckLayer);
         foreach (float side in new[] { -1.3f, 1.3f })
-            TowShapes.Solid(Part(side < 0 ? "RailL" : "RailR", root, At(side, 1.8f, -2.5f)), Vector3.zero, new Vector3(0.15f, 0.4f, 7.4f), TowLayout.TruckLayer);
+            SceneShapes.Solid(Part(side < 0 ? "RailL" : "RailR", root, At(side, 1.8f, -2.5f)), Vector3.zero, new Vector3(0.15f, 0.4f, 7.4f), TowLayout.TruckLayer);
 
         var models = new Transform[Models.Length];
         for (int i = 0; i < Models.Length; i++) models[i] = Model(Part(Models[i].name, root, position).transform, Models[i].paint, Models[i].stripe);
@@ -60,14 +61,14 @@ internal static class TowTruck
         var wheels = new List<Transform?>();
         foreach (float z in new[] { 3.2f, -2.6f, -4.4f })
         foreach (float side in new[] { -1.3f, 1.3f })
-            wheels.Add(TowShapes.Wheel("Wheel", Part("WheelHub", root, At(side, 0.6f, z)).transform, Vector3.zero, 1.2f, 0.45f, Dark).transform);
+            wheels.Add(SceneShapes.Cylinder("Wheel", Part("WheelHub", root, At(side, 0.6f, z)).transform, Vector3.zero, 1.2f, 0.45f, Dark, TowCars.WheelTurn).transform);
         truck.Wheels = wheels.ToArray();
 
         // The crane post and the outrigger that swings out while the crane works.
-        TowShapes.Post("CranePost", Part("Post", root, At(0f, 1.6f, TowLayout.PivotAhead)).transform, Vector3.zero, 0.7f, 2f, CraneYellow);
+        SceneShapes.Post("CranePost", Part("Post", root, At(0f, 1.6f, TowLayout.PivotAhead)).transform, Vector3.zero, 0.7f, 2f, CraneYellow);
         var outrigger = Part("Outrigger", root, At(1.3f, 0.9f, 0.2f));
-        TowShapes.Box("Beam", outrigger.transform, new Vector3(0f, 0f, -0.8f), new Vector3(0.3f, 0.25f, 1.6f), CraneYellow);
-        TowShapes.Box("Pad", outrigger.transform, new Vector3(0f, -0.5f, -1.5f), new Vector3(0.5f, 0.1f, 0.5f), Dark);
+        SceneShapes.Box("Beam", outrigger.transform, new Vector3(0f, 0f, -0.8f), new Vector3(0.3f, 0.25f, 1.6f), CraneYellow);
+        SceneShapes.Box("Pad", outrigger.transform, new Vector3(0f, -0.5f, -1.5f), new Vector3(0.5f, 0.1f, 0.5f), Dark);
         var outriggerBody = outrigger.AddComponent<Rigidbody>();
         outriggerBody.useGravity = false;
         var swing = outrigger.AddComponent<ConfigurableJoint>();
@@ -88,14 +89,14 @@ internal static class TowTruck
         boomJoint.xMotion = boomJoint.yMotion = boomJoint.zMotion = ConfigurableJointMotion.Locked;
         boomJoint.angularXMotion = boomJoint.angularYMotion = boomJoint.angularZMotion = ConfigurableJointMotion.Locked;
         Vector3 tipLocal = TowLayout.BoomArm * TowLayout.Reach + new Vector3(0f, TowLayout.TipHeight - TowLayout.PivotHeight, 0f);
-        TowShapes.Box("Turntable", boom.transform, new Vector3(0f, -0.15f, 0f), new Vector3(1.2f, 0.3f, 1.2f), Dark);
-        var arm = TowShapes.Box("Arm", boom.transform, tipLocal * 0.5f, new Vector3(0.45f, 0.45f, tipLocal.magnitude + 0.4f), CraneYellow);
+        SceneShapes.Box("Turntable", boom.transform, new Vector3(0f, -0.15f, 0f), new Vector3(1.2f, 0.3f, 1.2f), Dark);
+        var arm = SceneShapes.Box("Arm", boom.transform, tipLocal * 0.5f, new Vector3(0.45f, 0.45f, tipLocal.magnitude + 0.4f), CraneYellow);
         arm.transform.localRotation = Quaternion.LookRotation(tipLocal);
-        var lamp = TowShapes.Box("WorkLamp", boom.transform, new Vector3(0f, 0.6f, 0f), new Vector3(0.25f, 0.25f, 0.4f), new Color(1f, 0.95f, 0.6f));
+        var lamp = SceneShapes.Box("WorkLamp", boom.transform, new Vector3(0f, 0.6f, 0f), new Vector3(0.25f, 0.25f, 0.4f), new Color(1f, 0.95f, 0.6f));
 
         var trolley = new GameObject("Trolley", boom.transform);
         trolley.transform.localPosition = tipLocal;
-        TowShapes.Box("Carriage", trolley.transform, new Vector3(0f, -0.2f, 0f), new Vector3(0.6f, 0.4f, 0.6f), Dark);
+        SceneShapes.Box("Carriage", trolley.transform, new Vector3(0f, -0.2f, 0f), new Vector3(0.6f, 0.4f, 0.6f), Dark);
         var trolleyBody = trolley.AddComponent<Rigidbody>();
         trolleyBody.useGravity = false;
         trolleyBody.constraints = RigidbodyConstraints.FreezeAll;
@@ -120,8 +121,8 @@ internal static class TowTruck
         lift.xDrive = lift.yDrive = lift.zDrive = new JointDrive(3000f, 150f);
         lift.angularXMotion = lift.angularZMotion = ConfigurableJointMotion.Locked;
         lift.angularYMotion = ConfigurableJointMotion.Free;
-        TowShapes.Box("Plate", frame.transform, new Vector3(0f, 0.1f, 0f), new Vector3(3f, 0.18f, 3.1f), Dark);
-        TowShapes.Box("Spreader", frame.transform, new Vector3(0f, 0.3f, 0f), new Vector3(0.5f, 0.3f, 0.5f), CraneYellow);
+        SceneShapes.Box("Plate", frame.transform, new Vector3(0f, 0.1f, 0f), new Vector3(3f, 0.18f, 3.1f), Dark);
+        SceneShapes.Box("Spreader", frame.transform, new Vector3(0f, 0.3f, 0f), new Vector3(0.5f, 0.3f, 0.5f), CraneYellow);
         var sensor = new GameObject("Rayposition", frame.transform);
         var hooks = new Transform?[4];
         int h = 0;
@@ -147,7 +148,7 @@ internal static class TowTruck
         var aim = boom.AddComponent<PivotRot>();
         (aim.TargetSlider, aim.PivotObj) = (frame.transform, lamp.transform);
 
-        var camera = TowShapes.Camera("TruckCamera", root, At(-5f, 17f, -13f), At(3.2f, 0.5f, 3.5f), depth: 1f, main: true);
+        var camera = TowCamera.Make("TruckCamera", root, At(-5f, 17f, -13f), At(3.2f, 0.5f, 3.5f), depth: 1f, main: true);
         camera.gameObject.SetActive(cameraShown);
         truck.ChildCamera = camera;
         var crane = Part("Campos2", root, At(-9f, 12.5f, -13f));
@@ -168,9 +169,9 @@ internal static class TowTruck
         connect.back = !lookRight;
         // The claws close towards the car: along the hook's right when it looks right, else along its left.
         connect.TargetPos = new Vector3(lookRight ? 0.45f : -0.45f, 0f, 0f);
-        TowShapes.Box("Claw0", hook.transform, new Vector3(0f, 0f, -0.22f), new Vector3(0.5f, 0.14f, 0.18f), HookRed);
-        TowShapes.Box("Claw1", hook.transform, new Vector3(0f, 0f, 0.22f), new Vector3(0.5f, 0.14f, 0.18f), HookRed);
-        TowShapes.Box("Bar", hook.transform, new Vector3(0f, 0.62f, 0f), new Vector3(0.16f, 1.24f, 0.16f), HookRed);
+        SceneShapes.Box("Claw0", hook.transform, new Vector3(0f, 0f, -0.22f), new Vector3(0.5f, 0.14f, 0.18f), HookRed);
+        SceneShapes.Box("Claw1", hook.transform, new Vector3(0f, 0f, 0.22f), new Vector3(0.5f, 0.14f, 0.18f), HookRed);
+        SceneShapes.Box("Bar", hook.transform, new Vector3(0f, 0.62f, 0f), new Vector3(0.16f, 1.24f, 0.16f), HookRed);
         return hook.transform;
     }
 
@@ -178,16 +179,16 @@ internal static class TowTruck
     {
         Vector3 L(float x, float y, float z) => new(-x, y, -z);
         var glass = new Color(0.2f, 0.3f, 0.4f);
-        TowShapes.Box("Skirt", model, L(0f, 0.95f, -1f), new Vector3(2.62f, 1.0f, 10.42f), paint);
-        TowShapes.Box("Deck", model, L(0f, 1.55f, -2.5f), new Vector3(2.7f, 0.12f, 7.4f), Steel);
-        TowShapes.Box("Stripe", model, L(0f, 1.0f, -1f), new Vector3(2.66f, 0.18f, 10.2f), stripe);
-        TowShapes.Box("Cab", model, L(0f, 2.3f, 3f), new Vector3(2.62f, 1.6f, 2.42f), paint);
-        TowShapes.Box("Windscreen", model, L(0f, 2.55f, 4.2f), new Vector3(2.3f, 0.8f, 0.05f), glass);
-        TowShapes.Box("SideWindows", model, L(0f, 2.55f, 3.3f), new Vector3(2.66f, 0.7f, 1.1f), glass);
-        TowShapes.Box("Bumper", model, L(0f, 0.7f, 4.25f), new Vector3(2.7f, 0.35f, 0.15f), Steel);
+        SceneShapes.Box("Skirt", model, L(0f, 0.95f, -1f), new Vector3(2.62f, 1.0f, 10.42f), paint);
+        SceneShapes.Box("Deck", model, L(0f, 1.55f, -2.5f), new Vector3(2.7f, 0.12f, 7.4f), Steel);
+        SceneShapes.Box("Stripe", model, L(0f, 1.0f, -1f), new Vector3(2.66f, 0.18f, 10.2f), stripe);
+        SceneShapes.Box("Cab", model, L(0f, 2.3f, 3f), new Vector3(2.62f, 1.6f, 2.42f), paint);
+        SceneShapes.Box("Windscreen", model, L(0f, 2.55f, 4.2f), new Vector3(2.3f, 0.8f, 0.05f), glass);
+        SceneShapes.Box("SideWindows", model, L(0f, 2.55f, 3.3f), new Vector3(2.66f, 0.7f, 1.1f), glass);
+        SceneShapes.Box("Bumper", model, L(0f, 0.7f, 4.25f), new Vector3(2.7f, 0.35f, 0.15f), Steel);
         PoliceLightBar.Beacon(model, L(0f, 3.2f, 3f), new Vector3(1.4f, 0.18f, 0.35f), PoliceLightBar.Amber, 0.2f, 1.4f);
         foreach (float side in new[] { -1.3f, 1.3f })
-            TowShapes.Box("Rail", model, L(side, 1.8f, -2.5f), new Vector3(0.15f, 0.4f, 7.4f), stripe);
+            SceneShapes.Box("Rail", model, L(side, 1.8f, -2.5f), new Vector3(0.15f, 0.4f, 7.4f), stripe);
         return model;
     }
 }

@@ -22,7 +22,7 @@ internal static class TowUI
 
         var banner = UiFactory.Image("mechanicinfo", canvas, new Vector2(0.5f, 1f), new Vector2(800f, 96f), new Color(0.05f, 0.07f, 0.14f, 0.75f), new Vector2(110f, -330f));
         banner.raycastTarget = false;
-        UiFactory.Label("Task", banner.transform, "TOW THE CAR AT THE NO-PARKING SIGN", 34, UiFactory.Gold, bold: true);
+        UiFactory.Label("Task", banner.transform, QjManager.NoParkingTask, 34, UiFactory.Gold, bold: true);
         m.mechanicinfo = banner.gameObject;
 
         var walk = SliderBar("WalkSlider", canvas, UiFactory.Gold, "< >", "DRIVE THE TRUCK", m);
@@ -101,17 +101,10 @@ internal static class TowUI
             .shadow = true;
 
         var events = track.gameObject.AddComponent<EventTrigger>();
-        Add(events, EventTriggerType.PointerDown, m.SliderDown);
-        Add(events, EventTriggerType.Drag, m.SliderDrag);
-        Add(events, EventTriggerType.PointerUp, m.SliderUp);
+        events.Add(EventTriggerType.PointerDown, _ => m.SliderDown());
+        events.Add(EventTriggerType.Drag, _ => m.SliderDrag());
+        events.Add(EventTriggerType.PointerUp, _ => m.SliderUp());
         return slider;
-    }
-
-    private static void Add(EventTrigger events, EventTriggerType type, Action call)
-    {
-        var entry = new EventTrigger.Entry { eventID = type };
-        entry.callback.AddListener(_ => call());
-        events.triggers.Add(entry);
     }
 
     private static GameObject Hint(string name, Transform parent, string text, Vector2 offset)

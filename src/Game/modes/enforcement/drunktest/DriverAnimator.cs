@@ -83,11 +83,17 @@ internal static class DriverAnimator
         (0f, Rest), (1.5f, Rest with { Torso = 2f, Head = 4f, HeadYaw = 6f }), (3f, Rest),
     });
 
-    /// <summary>A drunk attempt at the line: lurching steps, arms out, swaying from side to side on the spot.</summary>
+    /// <summary>How fast a drunk driver's lurching walk carries him along the line (the sober walk covers 5 units in 2 s).</summary>
+    public const float StaggerSpeed = 1.6f;
+
+    /// <summary>
+    /// A drunk attempt at the line: lurching steps, arms out, swaying from side to side. No code moves a drunk
+    /// driver; the clip's own motion carries him along the line, clear of the open door.
+    /// </summary>
     private static AnimationClip Stagger()
     {
         var arms = Rest with { ArmLOut = 35f, ArmROut = 35f, ForeL = -20f, ForeR = -20f };
-        return Clip("yuru_sarhos", WrapMode.Loop, new[]
+        var clip = Clip("yuru_sarhos", WrapMode.Loop, new[]
         {
             (0f, arms with { LegL = -25f, LegR = 20f, HipsRoll = 8f, TorsoRoll = -6f, Hips = new Vector3(-0.15f, 0f, 0.1f) }),
             (0.45f, arms with { HipsRoll = -4f, TorsoRoll = 10f, Head = 10f, Hips = new Vector3(0.1f, -0.03f, 0.25f) }),
@@ -95,6 +101,8 @@ internal static class DriverAnimator
             (1.25f, arms with { HipsRoll = 5f, TorsoRoll = -12f, Head = -8f, Hips = new Vector3(-0.1f, -0.04f, -0.05f) }),
             (1.6f, arms with { LegL = -25f, LegR = 20f, HipsRoll = 8f, TorsoRoll = -6f, Hips = new Vector3(-0.15f, 0f, 0.1f) }),
         });
+        clip.rootVelocity = new Vector3(0f, 0f, StaggerSpeed);
+        return clip;
     }
 
     /// <summary>He stops and turns; in the guided level the game waits here on the verdict.</summary>

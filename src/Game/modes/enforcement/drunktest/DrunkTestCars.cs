@@ -1,4 +1,5 @@
 using Patrol.Engine;
+using Patrol.Game.Services;
 
 namespace Patrol.Game.Modes.Enforcement.DrunkTest;
 
@@ -48,7 +49,7 @@ internal static class DrunkTestCars
         var wheels = new List<Transform>();
         float axle = m.Length * 0.5f - 0.75f;
         foreach (var (x, z) in new[] { (-1f, axle), (1f, axle), (-1f, -axle), (1f, -axle) })
-            wheels.Add(Art.Wheel("Wheel", car.transform, new Vector3(x * (m.Width * 0.5f - 0.05f), WheelDiameter * 0.5f, z), WheelDiameter, 0.28f, Tyre).transform);
+            wheels.Add(DrunkTestWheel.Build("Wheel", car.transform, new Vector3(x * (m.Width * 0.5f - 0.05f), WheelDiameter * 0.5f, z), WheelDiameter, 0.28f, Tyre).transform);
 
         var smoke = new GameObject("TireParticles", car.transform);
         var oil = new GameObject("OilTrails", car.transform);
@@ -63,8 +64,8 @@ internal static class DrunkTestCars
         var drunkMark = new GameObject("DrunkParticleCar", car.transform);
         drunkMark.transform.localPosition = new Vector3(0f, top + 0.9f, 0f);
         CarEffects.Bubbles(drunkMark.transform, new Color(0.5f, 1f, 0.3f, 0.85f), 10f, 0.3f);
-        Art.Box("MarkStem", drunkMark.transform, new Vector3(0f, 0.45f, 0f), new Vector3(0.18f, 0.6f, 0.18f), new Color(1f, 0.85f, 0.1f));
-        Art.Box("MarkDot", drunkMark.transform, new Vector3(0f, -0.05f, 0f), new Vector3(0.18f, 0.18f, 0.18f), new Color(1f, 0.85f, 0.1f));
+        SceneShapes.Box("MarkStem", drunkMark.transform, new Vector3(0f, 0.45f, 0f), new Vector3(0.18f, 0.6f, 0.18f), new Color(1f, 0.85f, 0.1f));
+        SceneShapes.Box("MarkDot", drunkMark.transform, new Vector3(0f, -0.05f, 0f), new Vector3(0.18f, 0.18f, 0.18f), new Color(1f, 0.85f, 0.1f));
         drunkMark.SetActive(false);
 
         var sober = car.AddComponent<m3_car>();
@@ -94,22 +95,22 @@ internal static class DrunkTestCars
     private static void BodyShapes(Transform body, Model m)
     {
         float h = m.Height;
-        Art.Box("Lower", body, new Vector3(0f, h * 0.5f, 0f), new Vector3(m.Width, h, m.Length), m.Paint);
+        SceneShapes.Box("Lower", body, new Vector3(0f, h * 0.5f, 0f), new Vector3(m.Width, h, m.Length), m.Paint);
         float cabinH = m.Name == "Van" ? 0.75f : 0.6f;
         float cz = m.CabinOffset;
-        Art.Box("Glass", body, new Vector3(0f, h + cabinH * 0.5f, cz), new Vector3(m.Width * 0.92f, cabinH, m.CabinLength), Glass);
-        Art.Box("Roof", body, new Vector3(0f, h + cabinH + 0.03f, cz), new Vector3(m.Width * 0.94f, 0.06f, m.CabinLength + 0.05f), m.Paint);
+        SceneShapes.Box("Glass", body, new Vector3(0f, h + cabinH * 0.5f, cz), new Vector3(m.Width * 0.92f, cabinH, m.CabinLength), Glass);
+        SceneShapes.Box("Roof", body, new Vector3(0f, h + cabinH + 0.03f, cz), new Vector3(m.Width * 0.94f, 0.06f, m.CabinLength + 0.05f), m.Paint);
         foreach (var side in new[] { -1f, 1f })
         foreach (var end in new[] { -1f, 1f })
-            Art.Box("Pillar", body, new Vector3(side * m.Width * 0.45f, h + cabinH * 0.5f, cz + end * m.CabinLength * 0.48f),
+            SceneShapes.Box("Pillar", body, new Vector3(side * m.Width * 0.45f, h + cabinH * 0.5f, cz + end * m.CabinLength * 0.48f),
                 new Vector3(0.08f, cabinH, 0.08f), m.Paint);
         foreach (var x in new[] { -0.65f, 0.65f })
         {
-            Art.Box("Headlight", body, new Vector3(x, h * 0.6f, m.Length * 0.5f + 0.01f), new Vector3(0.45f, 0.18f, 0.04f), new Color(1f, 1f, 0.85f));
-            Art.Box("Taillight", body, new Vector3(x, h * 0.6f, -m.Length * 0.5f - 0.01f), new Vector3(0.45f, 0.15f, 0.04f), new Color(0.9f, 0.05f, 0.05f));
+            SceneShapes.Box("Headlight", body, new Vector3(x, h * 0.6f, m.Length * 0.5f + 0.01f), new Vector3(0.45f, 0.18f, 0.04f), new Color(1f, 1f, 0.85f));
+            SceneShapes.Box("Taillight", body, new Vector3(x, h * 0.6f, -m.Length * 0.5f - 0.01f), new Vector3(0.45f, 0.15f, 0.04f), new Color(0.9f, 0.05f, 0.05f));
         }
-        Art.Box("Bumper", body, new Vector3(0f, 0.1f, m.Length * 0.5f + 0.03f), new Vector3(m.Width * 0.98f, 0.2f, 0.1f), new Color(0.2f, 0.2f, 0.22f));
-        Art.Box("BumperRear", body, new Vector3(0f, 0.1f, -m.Length * 0.5f - 0.03f), new Vector3(m.Width * 0.98f, 0.2f, 0.1f), new Color(0.2f, 0.2f, 0.22f));
+        SceneShapes.Box("Bumper", body, new Vector3(0f, 0.1f, m.Length * 0.5f + 0.03f), new Vector3(m.Width * 0.98f, 0.2f, 0.1f), new Color(0.2f, 0.2f, 0.22f));
+        SceneShapes.Box("BumperRear", body, new Vector3(0f, 0.1f, -m.Length * 0.5f - 0.03f), new Vector3(m.Width * 0.98f, 0.2f, 0.1f), new Color(0.2f, 0.2f, 0.22f));
     }
 
     /// <summary>The driver's door on the left, hinged at its front edge; its tween swings it open.</summary>
@@ -117,8 +118,8 @@ internal static class DrunkTestCars
     {
         var hinge = new GameObject("DoorHinge", body);
         hinge.transform.localPosition = new Vector3(-m.Width * 0.5f - 0.03f, 0f, m.CabinOffset + 0.75f);
-        Art.Box("Door", hinge.transform, new Vector3(0f, m.Height * 0.55f, -0.6f), new Vector3(0.05f, m.Height * 0.85f, 1.2f), new Color(m.Paint.r * 0.9f, m.Paint.g * 0.9f, m.Paint.b * 0.9f));
-        Art.Box("Handle", hinge.transform, new Vector3(-0.04f, m.Height * 0.75f, -1f), new Vector3(0.03f, 0.05f, 0.18f), new Color(0.2f, 0.2f, 0.2f));
+        SceneShapes.Box("Door", hinge.transform, new Vector3(0f, m.Height * 0.55f, -0.6f), new Vector3(0.05f, m.Height * 0.85f, 1.2f), new Color(m.Paint.r * 0.9f, m.Paint.g * 0.9f, m.Paint.b * 0.9f));
+        SceneShapes.Box("Handle", hinge.transform, new Vector3(-0.04f, m.Height * 0.75f, -1f), new Vector3(0.03f, 0.05f, 0.18f), new Color(0.2f, 0.2f, 0.2f));
         var tween = hinge.AddComponent<TweenAnimation>();
         tween.animationType = TweenAnimationType.LocalRotate;
         tween.endValue = new Vector3(0f, 70f, 0f);

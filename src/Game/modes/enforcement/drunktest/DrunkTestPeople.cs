@@ -1,4 +1,5 @@
 using Patrol.Engine;
+using Patrol.Game.Services;
 
 namespace Patrol.Game.Modes.Enforcement.DrunkTest;
 
@@ -15,20 +16,20 @@ internal static class DrunkTestPeople
         root.transform.position = DrunkTestRoad.OfficerStart;
         root.transform.eulerAngles = new Vector3(0f, 90f, 0f);
         var head = root.transform.Find(HumanoidRig.Head)!;
-        Art.Box("Cap", head, new Vector3(0f, 0.28f, 0.02f), new Vector3(0.27f, 0.08f, 0.29f), new Color(0.06f, 0.1f, 0.25f));
-        Art.Box("Peak", head, new Vector3(0f, 0.245f, 0.16f), new Vector3(0.24f, 0.02f, 0.1f), new Color(0.04f, 0.05f, 0.1f));
-        Art.Box("Vest", root.transform.Find(HumanoidRig.Torso)!, new Vector3(0f, 0.3f, 0f), new Vector3(0.43f, 0.35f, 0.24f), new Color(0.85f, 1f, 0.1f));
+        SceneShapes.Box("Cap", head, new Vector3(0f, 0.28f, 0.02f), new Vector3(0.27f, 0.08f, 0.29f), new Color(0.06f, 0.1f, 0.25f));
+        SceneShapes.Box("Peak", head, new Vector3(0f, 0.245f, 0.16f), new Vector3(0.24f, 0.02f, 0.1f), new Color(0.04f, 0.05f, 0.1f));
+        SceneShapes.Box("Vest", root.transform.Find(HumanoidRig.Torso)!, new Vector3(0f, 0.3f, 0f), new Vector3(0.43f, 0.35f, 0.24f), new Color(0.85f, 1f, 0.1f));
 
         var officer = root.AddComponent<m3_polliceassetmanager>();
         var handL = root.transform.Find(HumanoidRig.ForearmL)!;
         var handR = root.transform.Find(HumanoidRig.ForearmR)!;
-        officer.defter = Art.Box("defter", handL, new Vector3(0f, -0.3f, 0.08f), new Vector3(0.16f, 0.02f, 0.22f), new Color(0.95f, 0.95f, 0.9f));
-        officer.kalem = Art.Box("kalem", handR, new Vector3(0f, -0.32f, 0.05f), new Vector3(0.015f, 0.015f, 0.16f), new Color(0.1f, 0.1f, 0.6f));
+        officer.defter = SceneShapes.Box("defter", handL, new Vector3(0f, -0.3f, 0.08f), new Vector3(0.16f, 0.02f, 0.22f), new Color(0.95f, 0.95f, 0.9f));
+        officer.kalem = SceneShapes.Box("kalem", handR, new Vector3(0f, -0.32f, 0.05f), new Vector3(0.015f, 0.015f, 0.16f), new Color(0.1f, 0.1f, 0.6f));
         var meter = new GameObject("alkolmetre", handL);
         meter.transform.localPosition = new Vector3(0f, -0.32f, 0.03f);
-        Art.Box("Case", meter.transform, Vector3.zero, new Vector3(0.08f, 0.2f, 0.05f), new Color(0.95f, 0.75f, 0.1f));
-        Art.Box("Screen", meter.transform, new Vector3(0f, 0.04f, 0.027f), new Vector3(0.06f, 0.05f, 0.005f), new Color(0.3f, 0.9f, 0.4f));
-        Art.Box("Tube", meter.transform, new Vector3(0f, 0.12f, 0f), new Vector3(0.02f, 0.06f, 0.02f), Color.white);
+        SceneShapes.Box("Case", meter.transform, Vector3.zero, new Vector3(0.08f, 0.2f, 0.05f), new Color(0.95f, 0.75f, 0.1f));
+        SceneShapes.Box("Screen", meter.transform, new Vector3(0f, 0.04f, 0.027f), new Vector3(0.06f, 0.05f, 0.005f), new Color(0.3f, 0.9f, 0.4f));
+        SceneShapes.Box("Tube", meter.transform, new Vector3(0f, 0.12f, 0f), new Vector3(0.02f, 0.06f, 0.02f), Color.white);
         officer.alkolmetre = meter;
         officer.defter.SetActive(false);
         officer.kalem.SetActive(false);
@@ -51,13 +52,13 @@ internal static class DrunkTestPeople
         var root = HumanoidRig.Build("Driver", car, (part, size, runs) => Dress(part, size, runs, shirt, trousers));
         root.transform.localPosition = seat;
         var head = root.transform.Find(HumanoidRig.Head)!;
-        Art.Box("Hair", head, new Vector3(0f, 0.25f, -0.01f), new Vector3(0.26f, 0.05f, 0.26f), hair);
+        SceneShapes.Box("Hair", head, new Vector3(0f, 0.25f, -0.01f), new Vector3(0.26f, 0.05f, 0.26f), hair);
 
         var face = Faces.Plain();
         var faceMaterial = new Material("DriverFace") { color = Color.white, mainTexture = face };
-        Art.Make(PrimitiveType.Cube, "Face", head, new Vector3(0f, 0.13f, 0.122f), new Vector3(0.22f, 0.22f, 0.004f), faceMaterial);
+        SceneShapes.Make(PrimitiveType.Cube, "Face", head, new Vector3(0f, 0.13f, 0.122f), new Vector3(0.22f, 0.22f, 0.004f), faceMaterial);
 
-        var cheeks = Art.Make(PrimitiveType.Sphere, "Cheeks", head, new Vector3(0f, 0.08f, 0.125f), new Vector3(0.14f, 0.05f, 0.01f), Skin);
+        var cheeks = SceneShapes.Make(PrimitiveType.Sphere, "Cheeks", head, new Vector3(0f, 0.08f, 0.125f), new Vector3(0.14f, 0.05f, 0.01f), Skin);
         var meshRenderer = cheeks.GetComponent<MeshRenderer>()!;
         var skinned = cheeks.AddComponent<SkinnedMeshRenderer>();
         skinned.sharedMesh = cheeks.GetComponent<MeshFilter>()!.sharedMesh;
@@ -72,6 +73,7 @@ internal static class DrunkTestPeople
 
         var animator = root.AddComponent<Animator>();
         animator.runtimeAnimatorController = DriverAnimator.Build();
+        animator.applyRootMotion = true;
         var hooks = root.AddComponent<m3_drivermanager>();
         root.AddComponent<m3_TutorialEvents>();
         hooks.kafaMat = faceMaterial;
@@ -92,6 +94,6 @@ internal static class DrunkTestPeople
             "LegL" or "LegR" or "ShinL" or "ShinR" or "Pelvis" => bottom,
             _ => top,
         };
-        Art.Box(part.name + "Shape", part.transform, runs * (size.y * 0.5f), size, colour);
+        SceneShapes.Box(part.name + "Shape", part.transform, runs * (size.y * 0.5f), size, colour);
     }
 }

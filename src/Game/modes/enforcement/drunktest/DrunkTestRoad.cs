@@ -1,5 +1,6 @@
 using Patrol.Engine;
 using Patrol.Game.Modes.Road.Lights;
+using Patrol.Game.Services;
 
 namespace Patrol.Game.Modes.Enforcement.DrunkTest;
 
@@ -28,15 +29,15 @@ internal static class DrunkTestRoad
     public static void Build(Transform root)
     {
         float length = RoadEndZ - RoadStartZ, mid = (RoadStartZ + RoadEndZ) * 0.5f, cx = (RoadMinX + RoadMaxX) * 0.5f;
-        Art.Box("Ground", root, new Vector3(cx, -0.25f, mid), new Vector3(160f, 0.2f, length + 120f), new Color(0.36f, 0.52f, 0.3f));
-        Art.Box("Road", root, new Vector3(cx, -0.05f, mid), new Vector3(RoadMaxX - RoadMinX, 0.1f, length), Asphalt);
-        Art.Box("Pavement", root, new Vector3(16.5f, 0f, mid), new Vector3(5f, 0.06f, length), Paving);
-        Art.Box("Kerb", root, new Vector3(RoadMinX - 0.1f, 0.04f, mid), new Vector3(0.2f, 0.12f, length), new Color(0.85f, 0.85f, 0.82f));
-        Art.Box("Verge", root, new Vector3(31f, -0.12f, mid), new Vector3(4f, 0.1f, length), new Color(0.45f, 0.55f, 0.32f));
+        SceneShapes.Box("Ground", root, new Vector3(cx, -0.25f, mid), new Vector3(160f, 0.2f, length + 120f), new Color(0.36f, 0.52f, 0.3f));
+        SceneShapes.Box("Road", root, new Vector3(cx, -0.05f, mid), new Vector3(RoadMaxX - RoadMinX, 0.1f, length), Asphalt);
+        SceneShapes.Box("Pavement", root, new Vector3(16.5f, 0f, mid), new Vector3(5f, 0.06f, length), Paving);
+        SceneShapes.Box("Kerb", root, new Vector3(RoadMinX - 0.1f, 0.04f, mid), new Vector3(0.2f, 0.12f, length), new Color(0.85f, 0.85f, 0.82f));
+        SceneShapes.Box("Verge", root, new Vector3(31f, -0.12f, mid), new Vector3(4f, 0.1f, length), new Color(0.45f, 0.55f, 0.32f));
         for (float z = RoadStartZ; z < RoadEndZ; z += 7f)
-            Art.Box("CentreDash", root, new Vector3(cx, 0.005f, z), new Vector3(0.18f, 0.01f, 3.5f), Paint);
-        Art.Box("EdgeLine", root, new Vector3(RoadMinX + 0.35f, 0.005f, mid), new Vector3(0.14f, 0.01f, length), Paint);
-        Art.Box("EdgeLineFar", root, new Vector3(RoadMaxX - 0.35f, 0.005f, mid), new Vector3(0.14f, 0.01f, length), Paint);
+            SceneShapes.Box("CentreDash", root, new Vector3(cx, 0.005f, z), new Vector3(0.18f, 0.01f, 3.5f), Paint);
+        SceneShapes.Box("EdgeLine", root, new Vector3(RoadMinX + 0.35f, 0.005f, mid), new Vector3(0.14f, 0.01f, length), Paint);
+        SceneShapes.Box("EdgeLineFar", root, new Vector3(RoadMaxX - 0.35f, 0.005f, mid), new Vector3(0.14f, 0.01f, length), Paint);
         Checkpoint(root);
 
         var walkable = new GameObject("Walkable", root);
@@ -51,19 +52,19 @@ internal static class DrunkTestRoad
         var car = new GameObject("PatrolCar", root);
         car.transform.position = new Vector3(15.2f, 0f, 112f);
         car.transform.eulerAngles = new Vector3(0f, -8f, 0f);
-        Art.Box("Body", car.transform, new Vector3(0f, 0.65f, 0f), new Vector3(2f, 0.8f, 4.6f), new Color(0.95f, 0.95f, 0.97f));
-        Art.Box("Doors", car.transform, new Vector3(0f, 0.62f, 0.1f), new Vector3(2.02f, 0.45f, 2.2f), new Color(0.1f, 0.2f, 0.55f));
-        Art.Box("Cabin", car.transform, new Vector3(0f, 1.3f, -0.3f), new Vector3(1.8f, 0.55f, 2.3f), new Color(0.15f, 0.2f, 0.28f));
+        SceneShapes.Box("Body", car.transform, new Vector3(0f, 0.65f, 0f), new Vector3(2f, 0.8f, 4.6f), new Color(0.95f, 0.95f, 0.97f));
+        SceneShapes.Box("Doors", car.transform, new Vector3(0f, 0.62f, 0.1f), new Vector3(2.02f, 0.45f, 2.2f), new Color(0.1f, 0.2f, 0.55f));
+        SceneShapes.Box("Cabin", car.transform, new Vector3(0f, 1.3f, -0.3f), new Vector3(1.8f, 0.55f, 2.3f), new Color(0.15f, 0.2f, 0.28f));
         PoliceLightBar.TwoColour(car.transform, new Vector3(0f, 1.62f, -0.3f), 1.5f);
         foreach (var (x, z) in new[] { (-0.9f, 1.5f), (0.9f, 1.5f), (-0.9f, -1.5f), (0.9f, -1.5f) })
-            Art.Wheel("Wheel", car.transform, new Vector3(x, 0.35f, z), 0.7f, 0.3f, new Color(0.08f, 0.08f, 0.08f));
+            DrunkTestWheel.Build("Wheel", car.transform, new Vector3(x, 0.35f, z), 0.7f, 0.3f, new Color(0.08f, 0.08f, 0.08f));
         for (int i = 0; i < 5; i++)
         {
             var cone = new GameObject("Cone", root);
             cone.transform.position = new Vector3(19.6f, 0f, 99f + i * 2.4f);
-            Art.Post("Base", cone.transform, Vector3.zero, 0.45f, 0.06f, new Color(0.95f, 0.4f, 0.05f));
-            Art.Post("Body", cone.transform, new Vector3(0f, 0.06f, 0f), 0.3f, 0.5f, new Color(1f, 0.45f, 0.05f));
-            Art.Post("Band", cone.transform, new Vector3(0f, 0.3f, 0f), 0.31f, 0.1f, Color.white);
+            SceneShapes.Post("Base", cone.transform, Vector3.zero, 0.45f, 0.06f, new Color(0.95f, 0.4f, 0.05f));
+            SceneShapes.Post("Body", cone.transform, new Vector3(0f, 0.06f, 0f), 0.3f, 0.5f, new Color(1f, 0.45f, 0.05f));
+            SceneShapes.Post("Band", cone.transform, new Vector3(0f, 0.3f, 0f), 0.31f, 0.1f, Color.white);
         }
     }
 
@@ -76,12 +77,12 @@ internal static class DrunkTestRoad
 
         var strip = new GameObject("SpikeStrip", root);
         strip.transform.position = new Vector3(cx, 0.04f, StingerZ);
-        Art.Box("Belt", strip.transform, Vector3.zero, new Vector3(RoadMaxX - RoadMinX - 0.6f, 0.05f, 0.35f), new Color(0.12f, 0.12f, 0.12f));
+        SceneShapes.Box("Belt", strip.transform, Vector3.zero, new Vector3(RoadMaxX - RoadMinX - 0.6f, 0.05f, 0.35f), new Color(0.12f, 0.12f, 0.12f));
         for (float x = -4.5f; x <= 4.5f; x += 0.5f)
-            Art.Box("Spike", strip.transform, new Vector3(x, 0.07f, 0f), new Vector3(0.12f, 0.12f, 0.12f), new Color(0.8f, 0.82f, 0.85f), new Vector3(45f, 0f, 45f));
+            SceneShapes.Box("Spike", strip.transform, new Vector3(x, 0.07f, 0f), new Vector3(0.12f, 0.12f, 0.12f), new Color(0.8f, 0.82f, 0.85f), new Vector3(45f, 0f, 45f));
         strip.SetActive(false);
 
-        var oil = Art.Make(PrimitiveType.Cylinder, "OilPatch", root, new Vector3(cx, 0.02f, StingerZ + 0.5f), new Vector3(9f, 0.01f, 5f),
+        var oil = SceneShapes.Make(PrimitiveType.Cylinder, "OilPatch", root, new Vector3(cx, 0.02f, StingerZ + 0.5f), new Vector3(9f, 0.01f, 5f),
             new Color(0.04f, 0.03f, 0.05f));
         oil.SetActive(false);
 

@@ -1,5 +1,6 @@
 using Patrol.Engine;
 using Patrol.Game.Flow;
+using Patrol.Game.Services;
 
 namespace Patrol.Game.Modes.Enforcement.DrunkTest;
 
@@ -83,9 +84,9 @@ public static class DrunkTestScene
     {
         var line = new GameObject("WalkLine", world);
         line.transform.position = new Vector3(0f, 0.02f, 0f);
-        Art.Box("Strip", line.transform, new Vector3(0f, 0f, 2.5f), new Vector3(0.16f, 0.01f, 5f), Color.white);
-        Art.Box("Start", line.transform, Vector3.zero, new Vector3(0.7f, 0.012f, 0.12f), Color.white);
-        Art.Box("End", line.transform, new Vector3(0f, 0f, 5f), new Vector3(0.7f, 0.012f, 0.12f), Color.white);
+        SceneShapes.Box("Strip", line.transform, new Vector3(0f, 0f, 2.5f), new Vector3(0.16f, 0.01f, 5f), Color.white);
+        SceneShapes.Box("Start", line.transform, Vector3.zero, new Vector3(0.7f, 0.012f, 0.12f), Color.white);
+        SceneShapes.Box("End", line.transform, new Vector3(0f, 0f, 5f), new Vector3(0.7f, 0.012f, 0.12f), Color.white);
         line.SetActive(false);
         return line;
     }

@@ -1,4 +1,5 @@
 using Patrol.Engine;
+using Patrol.Game.Services;
 
 namespace Patrol.Game.Modes.Enforcement.DrunkTest;
 
@@ -15,7 +16,7 @@ internal static class DrunkTestScenery
         levels.levelFogColors = FogColours;
         levels.fogstart = FogStart;
         levels.fogEnd = FogEnd;
-        levels.skyboxes = new[] { Art.Material("SkyDay", Skies[0]), Art.Material("SkyDusk", Skies[1]) };
+        levels.skyboxes = new[] { SceneShapes.Material("SkyDay", Skies[0]), SceneShapes.Material("SkyDusk", Skies[1]) };
         levels.lanepositions = DrunkTestRoad.Lanes;
         levels.levelPrefabs = new[] { Day(root), Dusk(root) };
         levels.levelLights = new[]
@@ -77,29 +78,29 @@ internal static class DrunkTestScenery
         var tree = new GameObject("Tree", parent);
         tree.transform.position = at;
         tree.transform.localScale = Vector3.one * scale;
-        Art.Post("Trunk", tree.transform, Vector3.zero, 0.5f, 2.4f, new Color(0.42f, 0.3f, 0.2f));
-        Art.Ball("Crown", tree.transform, new Vector3(0f, 3.6f, 0f), new Vector3(3.2f, 3f, 3.2f), new Color(0.24f, 0.5f, 0.22f));
-        Art.Ball("Crown2", tree.transform, new Vector3(0.6f, 4.6f, 0.3f), new Vector3(2f, 2f, 2f), new Color(0.3f, 0.58f, 0.26f));
+        SceneShapes.Post("Trunk", tree.transform, Vector3.zero, 0.5f, 2.4f, new Color(0.42f, 0.3f, 0.2f));
+        SceneShapes.Ball("Crown", tree.transform, new Vector3(0f, 3.6f, 0f), new Vector3(3.2f, 3f, 3.2f), new Color(0.24f, 0.5f, 0.22f));
+        SceneShapes.Ball("Crown2", tree.transform, new Vector3(0.6f, 4.6f, 0.3f), new Vector3(2f, 2f, 2f), new Color(0.3f, 0.58f, 0.26f));
     }
 
     private static void House(Transform parent, Vector3 at, Color wall, Color roof, bool lit)
     {
         var house = new GameObject("House", parent);
         house.transform.position = at;
-        Art.Box("Walls", house.transform, new Vector3(0f, 3f, 0f), new Vector3(9f, 6f, 12f), wall);
-        Art.Box("Roof", house.transform, new Vector3(0f, 6.6f, 0f), new Vector3(9.6f, 1.2f, 12.6f), roof);
+        SceneShapes.Box("Walls", house.transform, new Vector3(0f, 3f, 0f), new Vector3(9f, 6f, 12f), wall);
+        SceneShapes.Box("Roof", house.transform, new Vector3(0f, 6.6f, 0f), new Vector3(9.6f, 1.2f, 12.6f), roof);
         float face = at.x > 24f ? -4.52f : 4.52f;
         var glass = lit ? new Color(1f, 0.85f, 0.45f) : new Color(0.3f, 0.42f, 0.55f);
         for (float z = -4f; z <= 4f; z += 4f)
         for (float y = 1.8f; y < 6f; y += 2.6f)
-            Art.Box("Window", house.transform, new Vector3(face, y, z), new Vector3(0.05f, 1.2f, 1.6f), glass);
+            SceneShapes.Box("Window", house.transform, new Vector3(face, y, z), new Vector3(0.05f, 1.2f, 1.6f), glass);
     }
 
     private static void Lamp(Transform parent, Vector3 at)
     {
         var lamp = new GameObject("StreetLamp", parent);
         lamp.transform.position = at;
-        Art.Post("Pole", lamp.transform, Vector3.zero, 0.18f, 6f, new Color(0.2f, 0.2f, 0.22f));
-        Art.Ball("Bulb", lamp.transform, new Vector3(0f, 6.1f, 0f), new Vector3(0.6f, 0.45f, 0.6f), new Color(1f, 0.9f, 0.55f));
+        SceneShapes.Post("Pole", lamp.transform, Vector3.zero, 0.18f, 6f, new Color(0.2f, 0.2f, 0.22f));
+        SceneShapes.Ball("Bulb", lamp.transform, new Vector3(0f, 6.1f, 0f), new Vector3(0.6f, 0.45f, 0.6f), new Color(1f, 0.9f, 0.55f));
     }
 }

@@ -14,6 +14,8 @@ internal static class DrunkTestUI
     private static readonly Vector2 Bottom = new(0.5f, 0f);
     private static readonly Vector2 Left = new(-245f, 250f), Right = new(245f, 250f);
     private static readonly Vector2 ButtonSize = new(450f, 170f);
+    /// <summary>Height of the choices from their panel's centre; the panels stand at the places' height.</summary>
+    private const float ChoiceY = -55f;
     private static readonly Color Breath = new(0.16f, 0.45f, 0.9f);
 
     public static void Build(m3_PlayerManager pm, m3_GameManager gm, m3_Tutorial tutorial, bool pullCard)
@@ -123,7 +125,7 @@ internal static class DrunkTestUI
     private static Button Choice(GameObject panel, string name, string caption, Color colour, Vector2 place, Action onClick)
     {
         var button = ScreenKit.Button(name, panel.transform, new Vector2(0.5f, 0.5f), ButtonSize, caption, colour, onClick,
-            new Vector2(place.x, -55f), 52);
+            new Vector2(place.x, ChoiceY), 52);
         var shade = ScreenKit.Rounded("Locked", button.transform, new Vector2(0.5f, 0.5f), ButtonSize, new Color(0.08f, 0.08f, 0.1f, 0.62f));
         shade.raycastTarget = false;
         var tag = ScreenKit.Rounded("Tag", shade.transform, new Vector2(0.5f, 1f), new Vector2(200f, 56f), new Color(0.25f, 0.25f, 0.28f), new Vector2(0f, 0f));
@@ -169,10 +171,14 @@ internal static class DrunkTestUI
         return pull;
     }
 
-    /// <summary>A pulsing hint hand over a button place of the panels; it pulses on real time, so also while the game waits.</summary>
+    /// <summary>
+    /// A pulsing hint hand at the lower corner of a button place of the panels, clear of the button's label and of
+    /// the panel's title; it pulses on real time, so also while the game waits.
+    /// </summary>
     private static GameObject Hint(Transform root, string name, Vector2 place)
     {
-        var hint = ScreenKit.Circle(name, root, Bottom, 130f, ScreenKit.Gold, new Vector2(place.x + 175f, place.y + 10f));
+        float buttonBottom = place.y + ChoiceY - ButtonSize.y * 0.5f;
+        var hint = ScreenKit.Circle(name, root, Bottom, 130f, ScreenKit.Gold, new Vector2(place.x + 120f, buttonBottom - 35f));
         hint.raycastTarget = false;
         UiFactory.Label("Tap", hint.transform, "TAP", 44, ScreenKit.Ink, bold: true);
         var pulse = hint.gameObject.AddComponent<TweenAnimation>();

@@ -67,7 +67,9 @@ public sealed partial class m3_PlayerManager
         if (cam != null)
         {
             cam.position = polis.position - 5f * polis.forward - 5f * polis.right + 5f * Vector3.up;
-            if (driver != null) cam.LookAt(driver);
+            // From behind the officer's shoulder the driver alone would leave the officer half off the narrow
+            // portrait view: the camera looks between the two, so both stand in it.
+            if (driver != null) cam.LookAt(Vector3.Lerp(driver.position, polis.position, 0.5f));
         }
         if (drunk) lerptime = 0f;
     }

@@ -14,7 +14,6 @@ public static class SuspectCarUI
     public static readonly Vector2 WantedPanelAt = new(260f, 560f);
     private static readonly Vector2 Centre = new(0.5f, 0.5f);
     private static readonly Color Red = new(0.9f, 0.12f, 0.1f);
-    private static readonly Color Green = new(0.25f, 0.85f, 0.35f);
 
     public static void Build(Gamemanager_suspect gm, out Touchcontroller_Suspect radar)
     {
@@ -25,7 +24,7 @@ public static class SuspectCarUI
 
         radar.crosshair = Crosshair(canvas);
         radar.redeffect = Frame("redeffect", canvas, Red);
-        radar.greeneffect = Frame("greeneffect", canvas, Green);
+        radar.greeneffect = Frame("greeneffect", canvas, SuspectRadar.NoMatch);
         gm.policeeffectred = Flash("policeeffectred", canvas);
         gm.policeeffectblue = Flash("policeeffectblue", canvas);
 

@@ -11,6 +11,9 @@ public static class SuspectRadar
 {
     public static readonly Vector3 MountPosition = new(0.15f, -0.36f, 1.25f);
 
+    /// <summary>The colour of a scanned car that is not the wanted one: a warning, neither success nor failure.</summary>
+    public static readonly Color NoMatch = new(1f, 0.72f, 0.15f);
+
     public sealed record Parts(GameObject Device, GameObject Bar, GameObject Clear);
 
     /// <param name="restAngles">The mount's angles while aiming at the start point; the grip cancels them, so the device then points ahead.</param>
@@ -42,13 +45,13 @@ public static class SuspectRadar
             UiFactory.Image("Grid", rt, new Vector2(0.5f, 0.5f), new Vector2(4f, 600f), new Color(0.1f, 0.4f, 0.2f), new Vector2(x, 0f));
         var bar = UiFactory.Image("ScanBar", rt, new Vector2(0.5f, 0.5f), new Vector2(70f, 600f), new Color(0.3f, 1f, 0.4f, 0.85f));
         bar.transform.localPosition = new Vector3(-Touchcontroller_Suspect.BarReach, 0f, 0f);
-        // The "clear" mark: a bright tick over the screen.
-        var clear = UiFactory.Box("Clear", rt, new Vector2(0.5f, 0.5f), new Vector2(400f, 400f));
-        var tickColour = new Color(0.55f, 1f, 0.6f);
-        UiFactory.Image("Short", clear, new Vector2(0.5f, 0.5f), new Vector2(200f, 70f), tickColour, new Vector2(-95f, -40f))
-            .transform.localEulerAngles = new Vector3(0f, 0f, -45f);
-        UiFactory.Image("Long", clear, new Vector2(0.5f, 0.5f), new Vector2(420f, 70f), tickColour, new Vector2(60f, 40f))
-            .transform.localEulerAngles = new Vector3(0f, 0f, 50f);
+        // The "no match" mark of a car that is not the wanted one: an amber cross and its words, never a tick.
+        var clear = UiFactory.Box("Clear", rt, new Vector2(0.5f, 0.5f), new Vector2(1000f, 640f));
+        UiFactory.Panel("Dim", clear, new Color(0.02f, 0.08f, 0.04f, 0.85f));
+        foreach (float angle in new[] { 45f, -45f })
+            UiFactory.Image("Stroke", clear, new Vector2(0.5f, 0.5f), new Vector2(300f, 56f), NoMatch, new Vector2(0f, 70f))
+                .transform.localEulerAngles = new Vector3(0f, 0f, angle);
+        UiFactory.Label("NoMatch", clear, new Vector2(0.5f, 0.5f), new Vector2(980f, 160f), "NO MATCH", 130, NoMatch, new Vector2(0f, -190f), bold: true);
         clear.gameObject.SetActive(false);
         foreach (var g in screen.GetComponentsInChildren<Graphic>(includeInactive: true)) g.raycastTarget = false;
         return new Parts(device, bar.gameObject, clear.gameObject);

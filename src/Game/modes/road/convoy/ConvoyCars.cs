@@ -1,6 +1,7 @@
 using Patrol.Engine;
 using Patrol.Game.Modes.Road.Lights;
 using static Patrol.Game.Modes.Road.Convoy.ConvoyArt;
+using static Patrol.Game.Services.SceneShapes;
 
 namespace Patrol.Game.Modes.Road.Convoy;
 
@@ -32,7 +33,7 @@ internal static class ConvoyCars
         var car = new GameObject(name, group);
         car.transform.position = new Vector3(0f, 0f, z);
         var move = car.AddComponent<Convoy_CarMovement>();
-        Solid(car, size, new Vector3(0f, size.y * 0.5f, 0f));
+        Body(car, size, new Vector3(0f, size.y * 0.5f, 0f));
         float wheel = rider ? 0.7f : 0.75f;
         if (rider)
         {
@@ -72,7 +73,7 @@ internal static class ConvoyCars
         car.transform.position = position;
         car.transform.eulerAngles = new Vector3(0f, side > 0f ? -90f : 90f, 0f);
         car.AddComponent<Traffic_Car>();
-        Solid(car, new Vector3(2f, 1.4f, 4f), new Vector3(0f, 0.7f, 0f));
+        Body(car, new Vector3(2f, 1.4f, 4f), new Vector3(0f, 0.7f, 0f));
         Box("Body", car.transform, new Vector3(0f, 0.6f, 0f), new Vector3(2f, 0.7f, 4f), paint);
         Box("Cabin", car.transform, new Vector3(0f, 1.15f, -0.2f), new Vector3(1.7f, 0.5f, 2.2f), Glass);
         foreach (var (x, z) in new[] { (-1f, 1.3f), (1f, 1.3f), (-1f, -1.3f), (1f, -1.3f) })

@@ -1,6 +1,7 @@
 using Patrol.Engine;
 using Patrol.Game.Services;
 using static Patrol.Game.Modes.Road.Convoy.ConvoyArt;
+using static Patrol.Game.Services.SceneShapes;
 
 namespace Patrol.Game.Modes.Road.Convoy;
 
@@ -22,7 +23,7 @@ internal static class ConvoyCrossing
         var barrier = new GameObject("Door", root);
         barrier.layer = 15;
         barrier.transform.position = new Vector3(s * ConvoyLevels.BarrierX, ConvoyLevels.BarrierUpY, z);
-        Solid(barrier, new Vector3(0.4f, 1f, 7f));
+        Body(barrier, new Vector3(0.4f, 1f, 7f));
         for (int k = 0; k < 7; k++)
             Box("Stripe", barrier.transform, new Vector3(0f, 0f, -3f + k), new Vector3(0.42f, 0.5f, 1f), k % 2 == 0 ? new Color(0.9f, 0.1f, 0.1f) : Color.white);
         foreach (float pz in new[] { -3.8f, 3.8f })
@@ -33,7 +34,7 @@ internal static class ConvoyCrossing
         door.trafficPolice = Officer(root, new Vector3(s * 9f, 0f, z + 7f), s);
         door.policeDestination = Point("PoliceDestination", root, new Vector3(s * 4.5f, 0f, z + 5f), new Vector3(0f, s > 0f ? 90f : -90f, 0f)).gameObject;
 
-        var hint = ConvoyArt.Trigger("TutorialArea", root, new Vector3(0f, 1f, z - ConvoyLevels.HintBefore), new Vector3(14f, 6f, 1f));
+        var hint = Trigger("TutorialArea", root, new Vector3(0f, 1f, z - ConvoyLevels.HintBefore), new Vector3(14f, 6f, 1f));
         var area = hint.gameObject.AddComponent<TutorialArea>();
         area.showOnlyText = !c.Pausing;
         var text = UiFactory.Label($"SwipeHint{index}", hintCanvas, new Vector2(0.5f, 0.5f), new Vector2(1000f, 160f), "SWIPE TO LOWER THE BARRIER!", 64, UiFactory.Gold, new Vector2(0f, 420f), bold: true);
@@ -48,14 +49,14 @@ internal static class ConvoyCrossing
         for (int k = 0; k < ConvoyLevels.TrafficX.Length; k++)
             ConvoyCars.Traffic($"CrossingCar{k}", traffic.transform, new Vector3(s * ConvoyLevels.TrafficX[k], 0f, z), s, TrafficPaint[k % TrafficPaint.Length]);
 
-        var slow = ConvoyArt.Trigger("SlowTrigger", root, new Vector3(0f, 1f, z - ConvoyLevels.SlowBefore), new Vector3(14f, 6f, 1f)).gameObject.AddComponent<TimeControl>();
+        var slow = Trigger("SlowTrigger", root, new Vector3(0f, 1f, z - ConvoyLevels.SlowBefore), new Vector3(14f, 6f, 1f)).gameObject.AddComponent<TimeControl>();
         slow.isSlower = true;
         slow.cityConvoy = city;
         slow.door = barrier;
-        var exit = ConvoyArt.Trigger("ExitTrigger", root, new Vector3(0f, 1f, z + ConvoyLevels.ExitAfter), new Vector3(14f, 6f, 1f)).gameObject.AddComponent<TimeControl>();
+        var exit = Trigger("ExitTrigger", root, new Vector3(0f, 1f, z + ConvoyLevels.ExitAfter), new Vector3(14f, 6f, 1f)).gameObject.AddComponent<TimeControl>();
         exit.cityConvoy = city;
         exit.door = barrier;
-        var cam = ConvoyArt.Trigger("CameraTrigger", root, new Vector3(0f, 1f, z - ConvoyLevels.CameraBefore), new Vector3(14f, 6f, 1f)).gameObject.AddComponent<PathCamControl>();
+        var cam = Trigger("CameraTrigger", root, new Vector3(0f, 1f, z - ConvoyLevels.CameraBefore), new Vector3(14f, 6f, 1f)).gameObject.AddComponent<PathCamControl>();
         cam.target = Point("CameraTarget", root, new Vector3(s * 10f, 0f, z), Vector3.zero).gameObject;
         cam.firstTransform = firstTransform;
     }
@@ -66,7 +67,7 @@ internal static class ConvoyCrossing
         var cone = GameObject.CreateTemplate("Pantoon");
         Make(PrimitiveType.Cylinder, "Cone", cone.transform, new Vector3(0f, 0.4f, 0f), new Vector3(0.5f, 0.4f, 0.5f), Cone);
         Make(PrimitiveType.Cylinder, "Band", cone.transform, new Vector3(0f, 0.5f, 0f), new Vector3(0.42f, 0.06f, 0.42f), Color.white);
-        Solid(cone, new Vector3(0.5f, 0.8f, 0.5f), new Vector3(0f, 0.4f, 0f));
+        Body(cone, new Vector3(0.5f, 0.8f, 0.5f), new Vector3(0f, 0.4f, 0f));
         return cone;
     }
 
@@ -92,7 +93,8 @@ internal static class ConvoyCrossing
         Box("Shaft", arrow.transform, new Vector3(0f, 0.6f, 0f), new Vector3(0.3f, 1.2f, 0.3f), UiFactory.Gold);
         Box("Head", arrow.transform, new Vector3(0f, 0f, 0f), new Vector3(0.8f, 0.3f, 0.8f), UiFactory.Gold, new Vector3(0f, 45f, 0f));
         var label = new GameObject("SwipeText", hint.transform);
-        label.transform.position = new Vector3(s * ConvoyLevels.BarrierX * 0.5f, 6.5f, z);
+        // Over the barrier, on the side of the camera's target, so it stays in view while the camera turns and zooms.
+        label.transform.position = new Vector3(s * (ConvoyLevels.BarrierX + 1.5f), 6.5f, z);
         label.transform.eulerAngles = new Vector3(48f, 0f, 0f);
         var text = label.AddComponent<TextMesh>();
         text.text = "SWIPE!";

@@ -1,6 +1,6 @@
 using Patrol.Engine;
 using Patrol.Game.Services;
-using static Patrol.Game.Modes.Road.Convoy.ConvoyArt;
+using static Patrol.Game.Services.SceneShapes;
 
 namespace Patrol.Game.Modes.Road.Convoy;
 
@@ -79,7 +79,7 @@ public static class ConvoyScene
         for (int c = 0; c < layout.Crossings.Length; c++)
             ConvoyCrossing.Build(level.transform, c, layout.Crossings[c], firstTransform, canvas, cone);
 
-        var finish = ConvoyArt.Trigger("Finish", level.transform, new Vector3(0f, 1f, layout.FinishZ), new Vector3(14f, 6f, 1f));
+        var finish = Trigger("Finish", level.transform, new Vector3(0f, 1f, layout.FinishZ), new Vector3(14f, 6f, 1f));
         finish.gameObject.AddComponent<FinishTrigger>();
         for (int k = 0; k < 8; k++)
             Box("Chequer", level.transform, new Vector3(-3.5f + k, 0.04f, layout.FinishZ), new Vector3(1f, 0.01f, 1f), k % 2 == 0 ? Color.white : Color.black);

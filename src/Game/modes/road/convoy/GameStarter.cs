@@ -1,8 +1,13 @@
+using System.Collections;
 using Patrol.Engine;
+using Patrol.Game.Flow;
 
 namespace Patrol.Game.Modes.Road.Convoy;
 
-/// <summary>Starts the shown level: raises <see cref="OnLevelStart"/> when it starts and hides the start bar two seconds later.</summary>
+/// <summary>
+/// Starts the shown level: raises <see cref="OnLevelStart"/> when it starts. The start bar waits for the level's
+/// info card to be dismissed, so the player sees it, and goes two seconds after it came.
+/// </summary>
 public sealed class GameStarter : Behaviour
 {
     public const float BarSeconds = 2f;
@@ -18,6 +23,16 @@ public sealed class GameStarter : Behaviour
     protected override void Start()
     {
         OnLevelStart?.Invoke();
+        StartCoroutine(ShowBar());
+    }
+
+    private IEnumerator ShowBar()
+    {
+        if (starterPanel != null) starterPanel.SetActive(false);
+        // The card comes a frame after play starts; wait for it to come and go.
+        yield return null;
+        while (infopanel.Showing) yield return null;
+        if (starterPanel != null) starterPanel.SetActive(true);
         Invoke(nameof(CloseBar), BarSeconds);
     }
 

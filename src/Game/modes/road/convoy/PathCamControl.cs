@@ -39,7 +39,12 @@ public sealed class PathCamControl : Behaviour
         var controller = Convoy_Controller.instance;
         var cam = Camera.main;
         if (!look || controller == null || controller.currentTarget == null || cam == null) return;
-        cam.transform.TweenLookAt(controller.currentTarget.position, 6f).SetEase(Ease.Linear).SetUpdate(true);
+        // A fresh six-second look at the target every frame, as its first real-time frame turns it (allocating nothing).
+        var view = cam.transform;
+        Tweens.Kill(view, "rotation");
+        var to = controller.currentTarget.position - view.position;
+        if (to.sqrMagnitude >= 1E-12f)
+            view.rotation = Quaternion.SlerpUnclamped(view.rotation, Quaternion.LookRotation(to, Vector3.up), Math.Min(1f, Time.unscaledDeltaTime / 6f));
     }
 
     public void SetCameraBack()

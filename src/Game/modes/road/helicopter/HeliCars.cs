@@ -20,7 +20,6 @@ internal static class HeliCars
 
     private static readonly Color Glass = new(0.1f, 0.13f, 0.18f), Tyre = new(0.05f, 0.05f, 0.06f);
     private static readonly Color HeadLamp = new(1f, 0.97f, 0.85f), TailLamp = new(1f, 0.1f, 0.08f);
-    private static readonly Color LampRed = new(1f, 0.12f, 0.1f), LampBlue = new(0.15f, 0.35f, 1f);
 
     public enum Shape { Sedan, Van, Sports }
 
@@ -86,7 +85,7 @@ internal static class HeliCars
         root.transform.position = PoliceStart;
         var body = Model(root.transform, Shape.Sedan, new Color(0.95f, 0.95f, 0.97f));
         Box("Door stripe", body, new Vector3(0f, 0.12f, 0f), new Vector3(1.94f, 0.2f, 2.8f), new Color(0.08f, 0.2f, 0.55f));
-        LightBar(body);
+        PoliceLightBar.TwoColour(body, new Vector3(0f, 0.95f, -0.3f), 1.4f);
         Collider(root, PoliceLayer);
         var rb = Body(root);
         var car = root.AddComponent<Heli_PoliceCarController>();
@@ -111,6 +110,7 @@ internal static class HeliCars
         rb.useGravity = false;
         rb.mass = 1200f;
         rb.constraints = RigidbodyConstraints.FreezePositionY | RigidbodyConstraints.FreezeRotation;
+        rb.interpolation = RigidbodyInterpolation.Interpolate;
         return rb;
     }
 
@@ -165,7 +165,7 @@ internal static class HeliCars
         if (sports) Box("Spoiler", body, new Vector3(0f, floor + height + 0.22f, -length / 2f + 0.2f), new Vector3(1.8f, 0.06f, 0.35f), Tyre);
         foreach (float x in new[] { -0.92f, 0.92f })
             foreach (float z in new[] { -length * 0.31f, length * 0.31f })
-                Make(PrimitiveType.Cylinder, "Wheel", body, new Vector3(x, -0.5f + 0.34f, z), new Vector3(0.68f, 0.12f, 0.68f), Tyre, new Vector3(0f, 0f, 90f));
+                Box("Wheel", body, new Vector3(x, -0.5f + 0.34f, z), new Vector3(0.24f, 0.68f, 0.68f), Tyre);
         foreach (float x in new[] { -0.62f, 0.62f })
         {
             Lamp("HeadLamp", body, new Vector3(x, floor + height * 0.6f, length / 2f + 0.01f), HeadLamp);
@@ -180,46 +180,14 @@ internal static class HeliCars
         lamp.GetComponent<MeshRenderer>()!.sharedMaterial!.emissionColor = colour;
     }
 
-    /// <summary>Red and blue lamps taking turns on the roof, each throwing its light on the car and the road.</summary>
-    private static void LightBar(Transform body)
-    {
-        var bar = new GameObject("LightBar", body);
-        bar.transform.localPosition = new Vector3(0f, 0.95f, -0.3f);
-        Box("Base", bar.transform, Vector3.zero, new Vector3(1.4f, 0.1f, 0.34f), new Color(0.1f, 0.1f, 0.12f));
-        Box("Red housing", bar.transform, new Vector3(-0.36f, 0.11f, 0f), new Vector3(0.62f, 0.14f, 0.28f), new Color(0.35f, 0.05f, 0.05f));
-        Box("Blue housing", bar.transform, new Vector3(0.36f, 0.11f, 0f), new Vector3(0.62f, 0.14f, 0.28f), new Color(0.05f, 0.08f, 0.35f));
-        var lights = bar.AddComponent<PoliceLightSystem>();
-        lights.lightMode = PoliceLightSystem.LightMode.BRW;
-        lights.set1_BWR = LampGroup(bar.transform, "Red", -0.36f, LampRed);
-        lights.set2_BWR = LampGroup(bar.transform, "Blue", 0.36f, LampBlue);
-    }
-
-    private static GameObject LampGroup(Transform bar, string name, float x, Color colour)
-    {
-        var group = new GameObject(name, bar);
-        group.transform.localPosition = new Vector3(x, 0.11f, 0f);
-        var lamp = Box(name + " lamp", group.transform, Vector3.zero, new Vector3(0.64f, 0.16f, 0.3f), colour);
-        lamp.GetComponent<MeshRenderer>()!.sharedMaterial!.emissionColor = colour;
-        var flare = group.AddComponent<LensFlare>();
-        flare.color = colour;
-        flare.brightness = 1.4f;
-        var light = new GameObject(name + " light", group.transform).AddComponent<Light>();
-        light.transform.localPosition = new Vector3(0f, 0.5f, 0f);
-        light.color = colour;
-        light.range = 10f;
-        light.intensity = 2.5f;
-        group.SetActive(false);
-        return group;
-    }
-
     /// <summary>The reticle over the suspect, always facing the camera; the searchlight colours it.</summary>
     private static SpriteRenderer Marker(Transform root)
     {
         var go = new GameObject("CarIndicator", root);
-        go.transform.localPosition = new Vector3(0f, 2.9f, 0f);
+        go.transform.localPosition = new Vector3(0f, 2.4f, 0f);
         var sprite = go.AddComponent<SpriteRenderer>();
         sprite.sprite = HeliSprites.Reticle();
-        sprite.pixelsPerUnit = 56f;
+        sprite.pixelsPerUnit = 64f;
         sprite.color = new Color(1f, 0.25f, 0.2f);
         go.AddComponent<Billboard>();
         return sprite;

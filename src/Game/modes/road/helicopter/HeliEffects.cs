@@ -28,7 +28,7 @@ internal static class HeliEffects
         ps.sizeOverLifetime.enabled = true;
         ps.sizeOverLifetime.size = AnimationCurve.Linear(0f, 1f, 1f, 2.6f);
         ps.colorOverLifetime.enabled = true;
-        ps.colorOverLifetime.color = Fade(Color.white, 0.3f);
+        ps.colorOverLifetime.color = Gradient.FadingOut(Color.white, 0.3f);
         return ps;
     }
 
@@ -55,16 +55,7 @@ internal static class HeliEffects
         ps.shape.shapeType = ParticleSystemShapeType.Hemisphere;
         ps.shape.radius = 0.5f;
         ps.colorOverLifetime.enabled = true;
-        ps.colorOverLifetime.color = Fade(Color.white, 0.6f);
+        ps.colorOverLifetime.color = Gradient.FadingOut(Color.white, 0.6f);
         return ps;
-    }
-
-    private static Gradient Fade(Color color, float fadeFrom)
-    {
-        var g = new Gradient();
-        g.SetKeys(
-            new[] { new GradientColorKey(color, 0f), new GradientColorKey(color, 1f) },
-            new[] { new GradientAlphaKey(1f, 0f), new GradientAlphaKey(1f, fadeFrom), new GradientAlphaKey(0f, 1f) });
-        return g;
     }
 }

@@ -5,7 +5,8 @@ using static Patrol.Game.Services.SceneShapes;
 namespace Patrol.Game.Modes.Road.Helicopter;
 
 /// <summary>
-/// The two helicopter rigs, each authored switched off for the manager to switch one on: a rig root with the
+/// The two helicopter rigs, the third-person one authored on and the first-person one off, for the manager to
+/// switch the level's rig on and the other off before either wakes: a rig root with the
 /// physics body that carries the helicopter down the road, the helicopter with its two bodies, its intro
 /// (a descent whose end starts flight and light), the searchlight (a spot light and its visible cone) and
 /// the camera: behind and above in the third-person rig, in the cockpit in the first-person rig.
@@ -13,16 +14,19 @@ namespace Patrol.Game.Modes.Road.Helicopter;
 internal static class HeliRigs
 {
     public const float Height = 12f, IntroSeconds = 1.5f, IntroHeight = 30f;
-    public const float ThirdGap = 24f, FirstGap = 15f;
+    public const float ThirdGap = 24f, FirstGap = 19f;
     /// <summary>Where the third-person helicopter starts across the road: between the lanes, over neither car.</summary>
     public const float ThirdStartX = HeliRoad.LineX;
     public static readonly Vector3 ThirdCamera = new(HeliRoad.LineX, 34f, -6f);
-    public const float ThirdPitch = 58f, ThirdFov = 60f, FirstPitch = 30f, FirstFov = 62f;
+    public const float ThirdPitch = 58f, ThirdFov = 60f, FirstPitch = 36f, FirstFov = 72f;
     /// <summary>The first-person light's mount turns it 12° left, so its local yaw of 12 looks straight ahead.</summary>
     public const float MountYaw = -12f, FirstAimPitch = 14f, FirstAimYaw = 12f;
-    public const float ConeLength = 27f, ConeDiameter = 6f, SpotAngle = 13f, SpotRange = 48f;
+    public const float ConeLength = 27f, ConeDiameter = 6f, SpotAngle = 16f, SpotInnerAngle = 9f, SpotRange = 60f;
 
-    private static readonly Color Police = new(0.12f, 0.3f, 0.75f), Dark = new(0.08f, 0.08f, 0.1f), Beam = new(1f, 0.95f, 0.75f, 0.18f);
+    /// <summary>The standard air unit: white with a blue band, plain to see at night. The second body is the office's helicopter, in its own blue with a white band.</summary>
+    private static readonly Color AirUnit = new(0.9f, 0.9f, 0.93f), AirUnitBand = new(0.1f, 0.25f, 0.65f);
+    private static readonly Color Dark = new(0.08f, 0.08f, 0.1f), Beam = new(1f, 0.95f, 0.75f, 0.18f);
+    private static Color OwnHelicopter => OfficeCatalogue.CarColours[Heli_SetMode.SecondBodyCar];
 
     public sealed class Third
     {
@@ -55,12 +59,12 @@ internal static class HeliRigs
         var mount = new GameObject("BodyMount", heli.transform);
         mount.transform.localEulerAngles = new Vector3(0f, 90f, 0f);
         mount.transform.localScale = Vector3.one * 0.8f;
-        var body1 = Helicopter("TPS_helibody1", mount.transform, Police);
-        var body2 = Helicopter("TPS_helibody2", mount.transform, OfficeCatalogue.CarColours[Heli_SetMode.SecondBodyCar]);
+        var body1 = Helicopter("TPS_helibody1", mount.transform, AirUnit, AirUnitBand);
+        var body2 = Helicopter("TPS_helibody2", mount.transform, OwnHelicopter, Color.white);
         body2.SetActive(false);
 
         // Under the helicopter through the descent; from then on the light places itself below it each frame.
-        var light = Searchlight("Spotlight", heli.transform, out var cone);
+        var light = Searchlight("Spotlight", heli.transform, out var cone, housing: true);
         light.transform.position = heli.transform.position + new Vector3(0f, -1.3f, 0.8f);
         light.transform.LookAt(new Vector3(ThirdStartX, 0f, 0f));
 
@@ -70,12 +74,13 @@ internal static class HeliRigs
         scan.spotlight = light;
         scan.lightmesh = cone;
         scan.enabled = false;
-        var starter = Starter(heli, new Vector3(ThirdStartX, IntroHeight, -6f), heli.transform.localPosition);
+        // It swoops in from above and behind the camera.
+        var starter = Starter(heli, new Vector3(ThirdStartX, IntroHeight + 10f, -22f), heli.transform.localPosition);
         starter.playercontrol = flight;
         starter.playerscan = scan;
 
+        // Authored on: a first-person flag the manager does not know leaves this rig to play.
         MainCamera(root.transform, ThirdCamera, ThirdPitch, ThirdFov);
-        rig.SetActive(false);
         return new Third { Rig = rig, Flight = flight, Scan = scan, Starter = starter, Helicopter = heli, Body1 = body1, Body2 = body2 };
     }
 
@@ -88,8 +93,8 @@ internal static class HeliRigs
         var heli = new GameObject("FPSHelicopter", rig.transform);
         heli.transform.position = new Vector3(HeliCars.SuspectStart.x, Height, -FirstGap);
         Carrier(heli);
-        var body1 = Cockpit("FPS_helibody1", heli.transform, Police);
-        var body2 = Cockpit("FPS_helibody2", heli.transform, OfficeCatalogue.CarColours[Heli_SetMode.SecondBodyCar]);
+        var body1 = Cockpit("FPS_helibody1", heli.transform, AirUnitBand);
+        var body2 = Cockpit("FPS_helibody2", heli.transform, OwnHelicopter);
         body2.SetActive(false);
         var rotor = Rotor("Pervane", heli.transform, new Vector3(0f, 1.6f, 0f), 9f);
         var blur = new GameObject("PervaneSprite", heli.transform);
@@ -106,7 +111,7 @@ internal static class HeliRigs
         var mountObject = new GameObject("SpotMount", heli.transform);
         mountObject.transform.localPosition = new Vector3(0f, -1.8f, 2.4f);
         mountObject.transform.localEulerAngles = new Vector3(0f, MountYaw, 0f);
-        var light = Searchlight("Spotlight", mountObject.transform, out var cone);
+        var light = Searchlight("Spotlight", mountObject.transform, out var cone, housing: false);
         light.transform.localPosition = Vector3.zero;
         light.transform.localEulerAngles = new Vector3(FirstAimPitch, FirstAimYaw, 0f);
 
@@ -135,6 +140,7 @@ internal static class HeliRigs
         var rb = go.AddComponent<Rigidbody>();
         rb.useGravity = false;
         rb.constraints = RigidbodyConstraints.FreezeRotation | RigidbodyConstraints.FreezePositionY;
+        rb.interpolation = RigidbodyInterpolation.Interpolate;
     }
 
     /// <summary>The descent from above at the start; its last moment starts flight and light.</summary>
@@ -166,16 +172,17 @@ internal static class HeliRigs
     }
 
     /// <summary>A spot light shining along its forward, with a glowing cone around its beam whose colour the scan sets.</summary>
-    private static GameObject Searchlight(string name, Transform parent, out MeshRenderer cone)
+    private static GameObject Searchlight(string name, Transform parent, out MeshRenderer cone, bool housing)
     {
         var go = new GameObject(name, parent);
         var light = go.AddComponent<Light>();
         light.type = LightType.Spot;
         light.spotAngle = SpotAngle;
+        light.innerSpotAngle = SpotInnerAngle;
         light.range = SpotRange;
-        light.intensity = 6f;
+        light.intensity = 10f;
         light.color = new Color(1f, 0.97f, 0.86f);
-        Post("Lamp", go.transform, new Vector3(0f, 0f, -0.3f), 0.5f, 0.35f, Dark).transform.localEulerAngles = new Vector3(90f, 0f, 0f);
+        if (housing) Post("Lamp", go.transform, new Vector3(0f, 0f, -0.3f), 0.5f, 0.35f, Dark).transform.localEulerAngles = new Vector3(90f, 0f, 0f);
         var beam = Make(PrimitiveType.Cone, "Cone", go.transform, new Vector3(0f, 0f, ConeLength / 2f), new Vector3(ConeDiameter, ConeLength, ConeDiameter), Beam, new Vector3(-90f, 0f, 0f));
         cone = beam.GetComponent<MeshRenderer>()!;
         cone.sharedMaterial!.renderMode = MaterialRenderMode.Additive;
@@ -183,13 +190,14 @@ internal static class HeliRigs
     }
 
     /// <summary>A police helicopter facing +z: cabin, tail, skids and a turning rotor.</summary>
-    private static GameObject Helicopter(string name, Transform parent, Color paint)
+    private static GameObject Helicopter(string name, Transform parent, Color paint, Color band)
     {
         var root = new GameObject(name, parent);
         var t = root.transform;
         Ball("Cabin", t, new Vector3(0f, 0f, 0.4f), 2.1f, paint).transform.localScale = new Vector3(2f, 1.8f, 2.8f);
         Ball("Window", t, new Vector3(0f, 0.2f, 1.2f), 1.4f, new Color(0.35f, 0.55f, 0.75f)).transform.localScale = new Vector3(1.5f, 1.1f, 1.3f);
-        Box("Stripe", t, new Vector3(0f, -0.1f, 0.3f), new Vector3(2.02f, 0.25f, 1.6f), Color.white);
+        Box("Stripe", t, new Vector3(0f, -0.1f, 0.3f), new Vector3(2.02f, 0.25f, 1.6f), band);
+        Box("TailBand", t, new Vector3(0f, 0.25f, -2.6f), new Vector3(0.4f, 0.4f, 0.5f), band);
         Box("Tail", t, new Vector3(0f, 0.25f, -2.4f), new Vector3(0.38f, 0.38f, 3.2f), paint);
         Box("TailFin", t, new Vector3(0f, 0.75f, -3.9f), new Vector3(0.08f, 1f, 0.6f), Color.white);
         Rotor("TailRotor", t, new Vector3(0.25f, 0.75f, -3.9f), 1.2f, sideways: true);
@@ -210,11 +218,11 @@ internal static class HeliRigs
     {
         var root = new GameObject(name, parent);
         var t = root.transform;
-        Box("Dashboard", t, new Vector3(0f, -1.25f, 1.5f), new Vector3(2.6f, 0.5f, 0.8f), Dark);
-        Box("DashTrim", t, new Vector3(0f, -1.0f, 1.92f), new Vector3(2.6f, 0.06f, 0.1f), paint);
+        Box("Dashboard", t, new Vector3(0f, -2.5f, 1.35f), new Vector3(2.6f, 0.5f, 0.8f), Dark);
+        Box("DashTrim", t, new Vector3(0f, -2.25f, 1.77f), new Vector3(2.6f, 0.06f, 0.1f), paint);
         foreach (float x in new[] { -0.45f, 0.45f })
         {
-            var screen = Box("Display", t, new Vector3(x, -0.99f, 1.55f), new Vector3(0.5f, 0.02f, 0.3f), new Color(0.15f, 0.5f, 0.35f));
+            var screen = Box("Display", t, new Vector3(x, -2.24f, 1.4f), new Vector3(0.5f, 0.02f, 0.3f), new Color(0.15f, 0.5f, 0.35f));
             screen.GetComponent<MeshRenderer>()!.sharedMaterial!.emissionColor = new Color(0.1f, 0.4f, 0.25f);
         }
         return root;

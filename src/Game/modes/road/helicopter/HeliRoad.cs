@@ -58,7 +58,7 @@ internal static class HeliRoad
     /// <summary>A street lamp whose arm reaches over the road (<paramref name="side"/> 1 to the right, −1 to the left).</summary>
     private static void Lamp(Transform t, Vector3 foot, float side)
     {
-        Post("LampPost", t, foot, 0.22f, 7f, Pole);
+        Box("LampPost", t, foot + new Vector3(0f, 3.5f, 0f), new Vector3(0.22f, 7f, 0.22f), Pole);
         Box("LampArm", t, foot + new Vector3(side * 1.1f, 7f, 0f), new Vector3(2.2f, 0.12f, 0.12f), Pole);
         var head = Box("LampHead", t, foot + new Vector3(side * 2.1f, 6.85f, 0f), new Vector3(0.7f, 0.18f, 0.35f), Glow);
         head.GetComponent<MeshRenderer>()!.sharedMaterial!.emissionColor = Glow;
@@ -66,7 +66,7 @@ internal static class HeliRoad
 
     private static void Tree(Transform t, Vector3 foot, float size)
     {
-        Post("Trunk", t, foot, 0.35f * size, 1.6f * size, Bark);
+        Box("Trunk", t, foot + new Vector3(0f, 0.8f * size, 0f), new Vector3(0.35f, 1.6f, 0.35f) * size, Bark);
         Make(PrimitiveType.Cone, "Crown", t, foot + new Vector3(0f, 3.2f * size, 0f), new Vector3(3f, 3.4f, 3f) * size, Leaves);
     }
 

@@ -16,21 +16,28 @@ public static class HeliScene
     public static void Build()
     {
         var mode = new GameObject("Heli_SetMode").AddComponent<Heli_SetMode>();
-        Night_();
+        NightSky();
 
         var world = new GameObject("World").transform;
-        var ground = SceneShapes.Box("Ground", world, new Vector3(HeliRoad.CentreX, -0.3f, 0f), new Vector3(240f, 0.1f, 420f), new Color(0.07f, 0.12f, 0.07f));
+        // The fields either side of the road, kept level with the suspect; none lies under the road, so it is drawn once.
+        var ground = new GameObject("Ground", world).transform;
+        var field = new Color(0.07f, 0.12f, 0.07f);
+        SceneShapes.Box("FieldLeft", ground, new Vector3(HeliRoad.CentreX - HeliRoad.Width / 2f - 60f, -0.3f, 0f), new Vector3(120f, 0.1f, 420f), field);
+        SceneShapes.Box("FieldRight", ground, new Vector3(HeliRoad.CentreX + HeliRoad.Width / 2f + 60f, -0.3f, 0f), new Vector3(120f, 0.1f, 420f), field);
         // The road the chase starts on; its pieces join the pool, so they too are taken back and reused.
         var start = new List<GameObject>();
         for (int i = -2; i <= 0; i++) start.Add(HeliRoad.At(world, i * HeliRoad.Length, buildings: i % 2 != 0));
 
         var cars = new GameObject("Cars", world).transform;
         var (police, policeSkid) = HeliCars.Police(cars);
-        var car1 = HeliCars.Suspect("car1", cars, HeliCars.Shape.Sports, new Color(0.85f, 0.1f, 0.1f), police, ground.transform);
-        var car2 = HeliCars.Suspect("car2", cars, HeliCars.Shape.Van, new Color(0.1f, 0.1f, 0.12f), police, ground.transform);
+        var car1 = HeliCars.Suspect("car1", cars, HeliCars.Shape.Sports, new Color(0.85f, 0.1f, 0.1f), police, ground);
+        var car2 = HeliCars.Suspect("car2", cars, HeliCars.Shape.Van, new Color(0.1f, 0.1f, 0.12f), police, ground);
 
         var spawner = new GameObject("Heli_Spawner").AddComponent<Heli_Spawner>();
         spawner.CarPrefabs = HeliCars.TrafficTemplates();
+        // The first helicopter level lets a new player learn the drag: all its traffic comes the other way, so the
+        // suspect keeps to its lane. The next level weaves through both lanes, later ones at random.
+        spawner.lanechangeseq1 = new[] { 0, 0 };
         spawner.roadPrefabs = HeliRoad.Templates();
         spawner.RoadList.AddRange(start);
         spawner.lastroad = start[^1];
@@ -68,7 +75,7 @@ public static class HeliScene
     }
 
     /// <summary>A dark night under the moon; fog swallows the far road.</summary>
-    private static void Night_()
+    private static void NightSky()
     {
         RenderSettings.skyColor = Night;
         RenderSettings.ambientLight = new Color(0.2f, 0.22f, 0.32f);

@@ -51,26 +51,28 @@ public sealed class PoliceLightSystem : Behaviour
     /// <summary>One light: on for a step, off for a step.</summary>
     public IEnumerator SingleLight(GameObject? light, float time)
     {
+        var wait = new WaitForSeconds(time);
         while (true)
         {
             light?.SetActive(true);
-            yield return new WaitForSeconds(time);
+            yield return wait;
             light?.SetActive(false);
-            yield return new WaitForSeconds(time);
+            yield return wait;
         }
     }
 
     /// <summary>Two groups taking turns, a step each.</summary>
     public IEnumerator Ligter_2_Set(GameObject? first, GameObject? second, float time)
     {
+        var wait = new WaitForSeconds(time);
         while (true)
         {
             first?.SetActive(true);
             second?.SetActive(false);
-            yield return new WaitForSeconds(time);
+            yield return wait;
             first?.SetActive(false);
             second?.SetActive(true);
-            yield return new WaitForSeconds(time);
+            yield return wait;
         }
     }
 

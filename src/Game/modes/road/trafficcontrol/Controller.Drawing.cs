@@ -77,6 +77,7 @@ public sealed partial class Controller
             if (destinationDetected)
             {
                 drawer.MovePolice();
+                goalBanner?.SetActive(false);
                 if (drawer.destination != null && drawer.destination.GetComponent<Destination>() is { } stopLine) stopLine.isLocked = true;
             }
             else drawer.ClearPoints();

@@ -21,6 +21,8 @@ public sealed partial class Controller : Behaviour
     public bool isFail;
     public List<GameObject> levels = new();
     public List<GameObject> bonusLevels = new();
+    /// <summary>The goal banner; it goes once a route is accepted, its job done. Scene data.</summary>
+    public GameObject? goalBanner;
 
     /// <summary>The one result of this play.</summary>
     public LevelResultLatch Result { get; } = new();

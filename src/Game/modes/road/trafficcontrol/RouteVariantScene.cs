@@ -32,9 +32,9 @@ public static class RouteVariantScene
         var ground = new GameObject("Ground", world) { layer = GroundLayer };
         ground.transform.position = new Vector3(0f, -0.5f, 0f);
         ground.AddComponent<BoxCollider>().size = new Vector3(60f, 1f, 80f);
-        TrafficArt.Box("Asphalt", world, new Vector3(0f, -0.03f, 0f), new Vector3(26f, 0.02f, 46f), Yard);
+        SceneShapes.Box("Asphalt", world, new Vector3(0f, -0.03f, 0f), new Vector3(26f, 0.02f, 46f), Yard);
         for (float z = -21f; z < 22f; z += 4f)
-            TrafficArt.Box("LaneMark", world, new Vector3(0f, -0.02f, z), new Vector3(0.2f, 0.01f, 2f), Paint);
+            SceneShapes.Box("LaneMark", world, new Vector3(0f, -0.02f, z), new Vector3(0.2f, 0.01f, 2f), Paint);
 
         var manager = new GameObject("TrafficControlManager").AddComponent<TrafficControlManager>();
         manager.layerMask = 1 << GroundLayer;
@@ -71,7 +71,7 @@ public static class RouteVariantScene
         line.positionCount = 0;
         line.startWidth = line.endWidth = 0.6f;
         line.color = set.Color;
-        TrafficArt.Box("Pad", go.transform, new Vector3(0f, -0.01f, -2f * (set.Cars - 1)), new Vector3(4f, 0.01f, 4f + 4f * (set.Cars - 1)),
+        SceneShapes.Box("Pad", go.transform, new Vector3(0f, -0.01f, -2f * (set.Cars - 1)), new Vector3(4f, 0.01f, 4f + 4f * (set.Cars - 1)),
             new Color(set.Color.r, set.Color.g, set.Color.b, 0.35f));
         var area = go.AddComponent<AreaContoller>();
         area.lineRenderer = line;
@@ -94,8 +94,8 @@ public static class RouteVariantScene
 
         var shell = new GameObject("Body", car.transform);
         shell.AddComponent<Animator>().runtimeAnimatorController = TrafficAnimators.CrashedCar();
-        TrafficArt.Box("Chassis", shell.transform, new Vector3(0f, 0.55f, 0f), new Vector3(1.8f, 0.7f, 3.2f), set.Color);
-        TrafficArt.Box("Cabin", shell.transform, new Vector3(0f, 1.15f, -0.2f), new Vector3(1.5f, 0.5f, 1.6f), new Color(0.75f, 0.85f, 0.95f));
+        SceneShapes.Box("Chassis", shell.transform, new Vector3(0f, 0.55f, 0f), new Vector3(1.8f, 0.7f, 3.2f), set.Color);
+        SceneShapes.Box("Cabin", shell.transform, new Vector3(0f, 1.15f, -0.2f), new Vector3(1.5f, 0.5f, 1.6f), new Color(0.75f, 0.85f, 0.95f));
         move.wheels1 = Wheel("WheelFL", car.transform, new Vector3(-0.95f, 0.35f, 1.05f), steering: true);
         move.wheels2 = Wheel("WheelFR", car.transform, new Vector3(0.95f, 0.35f, 1.05f), steering: true);
         move.wheels3 = Wheel("WheelRL", car.transform, new Vector3(-0.95f, 0.35f, -1.05f), steering: false);
@@ -103,7 +103,7 @@ public static class RouteVariantScene
 
         var emoji = new GameObject("Emoji", car.transform);
         emoji.transform.localPosition = new Vector3(0f, 2.4f, 0f);
-        TrafficArt.Make(PrimitiveType.Sphere, "Face", emoji.transform, Vector3.zero, new Vector3(0.9f, 0.9f, 0.9f), RouteVariantLevels.Yellow);
+        SceneShapes.Make(PrimitiveType.Sphere, "Face", emoji.transform, Vector3.zero, new Vector3(0.9f, 0.9f, 0.9f), RouteVariantLevels.Yellow);
         move.emojiCanvas = emoji;
     }
 
@@ -113,7 +113,7 @@ public static class RouteVariantScene
         var holder = new GameObject(name, car);
         holder.transform.localPosition = local;
         var spinner = steering ? new GameObject("Spin", holder.transform).transform : holder.transform;
-        TrafficArt.Make(PrimitiveType.Cylinder, "Tyre", spinner, Vector3.zero, new Vector3(0.7f, 0.15f, 0.7f), new Color(0.1f, 0.1f, 0.1f),
+        SceneShapes.Make(PrimitiveType.Cylinder, "Tyre", spinner, Vector3.zero, new Vector3(0.7f, 0.15f, 0.7f), new Color(0.1f, 0.1f, 0.1f),
             new Vector3(0f, 0f, 90f));
         return holder.transform;
     }
@@ -126,8 +126,8 @@ public static class RouteVariantScene
         trigger.isTrigger = true;
         trigger.size = new Vector3(5f, 2f, 5f);
         trigger.center = new Vector3(0f, 1f, 0f);
-        TrafficArt.Box("Frame", go.transform, new Vector3(0f, -0.015f, 0f), new Vector3(5.4f, 0.01f, 5.4f), Paint);
-        TrafficArt.Box("Marker", go.transform, new Vector3(0f, -0.01f, 0f), new Vector3(5f, 0.01f, 5f), set.Color);
+        SceneShapes.Box("Frame", go.transform, new Vector3(0f, -0.015f, 0f), new Vector3(5.4f, 0.01f, 5.4f), Paint);
+        SceneShapes.Box("Marker", go.transform, new Vector3(0f, -0.01f, 0f), new Vector3(5f, 0.01f, 5f), set.Color);
         var park = new GameObject("ParkingSpot", go.transform);
         park.transform.position = set.Destination + new Vector3(0f, 0f, 0f);
         var destination = go.AddComponent<DestinationPoint>();

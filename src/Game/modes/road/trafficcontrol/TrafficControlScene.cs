@@ -1,5 +1,6 @@
 using Patrol.Engine;
 using Patrol.Game.Flow;
+using Patrol.Game.Services;
 
 namespace Patrol.Game.Modes.Road.TrafficControl;
 
@@ -27,7 +28,10 @@ public static class TrafficControlScene
 
         TrafficStreet.Build(world);
 
-        var green = TrafficArt.Solid(new Color(0.2f, 0.9f, 0.3f));
+        // The accepted route's look: a plain green texture.
+        var green = new Texture2D(4, 4);
+        green.Fill(new Color(0.2f, 0.9f, 0.3f));
+        green.Apply();
         var manager = new GameObject("Controller").AddComponent<Controller>();
         manager.layerMask = 1 << TrafficStreet.GroundLayer;
         manager.layerMask2 = 1 << Controller.AreaLayer;
@@ -40,7 +44,7 @@ public static class TrafficControlScene
         moves.lookAtTarget = look;
         moves.tutorialObject = Hint(world, PrefManagerDruv.kelvoSpecial != 0 ? TrafficLevels.Bonus[0] : CurrentNormal());
 
-        TrafficControlUI.Build(PrefManagerDruv.kelvoSpecial != 0);
+        TrafficControlUI.Build(PrefManagerDruv.kelvoSpecial != 0, out manager.goalBanner);
     }
 
     private static LevelLayout CurrentNormal() =>
@@ -54,10 +58,10 @@ public static class TrafficControlScene
         var to = new Vector3(layout.StopPoint.x, 0f, layout.StopPoint.z);
         const int dots = 7;
         for (int i = 1; i < dots; i++)
-            TrafficArt.Disc("Dot", hint.transform, Vector3.Lerp(from, to, (float)i / dots) + new Vector3(0f, 0.01f, 0f), 0.35f, 0.01f, new Color(1f, 0.85f, 0.2f, 0.85f));
+            SceneShapes.Cylinder("Dot", hint.transform, Vector3.Lerp(from, to, (float)i / dots) + new Vector3(0f, 0.01f, 0f), 0.35f, 0.01f, new Color(1f, 0.85f, 0.2f, 0.85f));
         var tip = new GameObject("Fingertip", hint.transform);
-        TrafficArt.Make(PrimitiveType.Sphere, "Tip", tip.transform, new Vector3(0f, 0.5f, 0f), new Vector3(0.8f, 0.8f, 0.8f), new Color(1f, 0.85f, 0.2f));
-        TrafficArt.Disc("Ring", tip.transform, new Vector3(0f, 0.02f, 0f), 1.4f, 0.01f, new Color(1f, 0.95f, 0.6f, 0.6f));
+        SceneShapes.Make(PrimitiveType.Sphere, "Tip", tip.transform, new Vector3(0f, 0.5f, 0f), new Vector3(0.8f, 0.8f, 0.8f), new Color(1f, 0.85f, 0.2f));
+        SceneShapes.Cylinder("Ring", tip.transform, new Vector3(0f, 0.02f, 0f), 1.4f, 0.01f, new Color(1f, 0.95f, 0.6f, 0.6f));
         var hand = tip.AddComponent<TutorialHand>();
         hand.from = from;
         hand.to = to;

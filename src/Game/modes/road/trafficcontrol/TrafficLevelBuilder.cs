@@ -1,4 +1,5 @@
 using Patrol.Engine;
+using Patrol.Game.Services;
 
 namespace Patrol.Game.Modes.Road.TrafficControl;
 
@@ -32,21 +33,21 @@ internal static class TrafficLevelBuilder
         trigger.size = new Vector3(6f, 2f, 0.5f);
         trigger.isTrigger = true;
         stopLine.AddComponent<Destination>();
-        TrafficArt.Box("StopStripe", level.transform, new Vector3(layout.StopLineX, -0.015f, 5.5f), new Vector3(0.4f, 0.01f, 6f), Color.white);
+        SceneShapes.Box("StopStripe", level.transform, new Vector3(layout.StopLineX, -0.015f, 5.5f), new Vector3(0.4f, 0.01f, 6f), Color.white);
 
         var stopPoint = new GameObject("StopPoint", level.transform) { layer = Controller.StopPointLayer };
         stopPoint.transform.position = layout.StopPoint;
         stopPoint.AddComponent<BoxCollider>().size = new Vector3(2f, 0.2f, 2f);
-        TrafficArt.Disc("Disc", stopPoint.transform, new Vector3(0f, -0.04f, 0f), 1.6f, 0.02f, StopRed);
-        TrafficArt.Disc("Ring", stopPoint.transform, new Vector3(0f, -0.035f, 0f), 1.1f, 0.02f, Color.white);
-        TrafficArt.Disc("Core", stopPoint.transform, new Vector3(0f, -0.03f, 0f), 0.8f, 0.02f, StopRed);
+        SceneShapes.Cylinder("Disc", stopPoint.transform, new Vector3(0f, -0.04f, 0f), 1.6f, 0.02f, StopRed);
+        SceneShapes.Cylinder("Ring", stopPoint.transform, new Vector3(0f, -0.035f, 0f), 1.1f, 0.02f, Color.white);
+        SceneShapes.Cylinder("Core", stopPoint.transform, new Vector3(0f, -0.03f, 0f), 0.8f, 0.02f, StopRed);
 
         var area = new GameObject("OfficerArea", level.transform) { layer = Controller.AreaLayer };
         area.transform.position = layout.Area;
         var pick = area.AddComponent<BoxCollider>();
         pick.size = new Vector3(2.4f, 0.2f, 2.4f);
         pick.isTrigger = true;
-        TrafficArt.Disc("AreaDisc", area.transform, new Vector3(0f, -0.025f, 0f), 2.4f, 0.01f, AreaBlue);
+        SceneShapes.Cylinder("AreaDisc", area.transform, new Vector3(0f, -0.025f, 0f), 2.4f, 0.01f, AreaBlue);
         var line = area.AddComponent<LineRenderer>();
         line.positionCount = 0;
         line.startWidth = line.endWidth = 0.35f;

@@ -1,4 +1,5 @@
 using Patrol.Engine;
+using Patrol.Game.Services;
 
 namespace Patrol.Game.Modes.Road.TrafficControl;
 
@@ -16,10 +17,10 @@ internal static class TrafficPeople
         root.transform.position = position;
         root.transform.eulerAngles = new Vector3(0f, facing, 0f);
         var head = root.transform.Find(HumanoidRig.Head)!;
-        TrafficArt.Box("Cap", head, new Vector3(0f, 0.28f, 0.02f), new Vector3(0.27f, 0.08f, 0.29f), new Color(0.06f, 0.1f, 0.25f));
-        TrafficArt.Box("Peak", head, new Vector3(0f, 0.245f, 0.16f), new Vector3(0.24f, 0.02f, 0.1f), new Color(0.04f, 0.05f, 0.1f));
-        TrafficArt.Box("Vest", root.transform.Find(HumanoidRig.Torso)!, new Vector3(0f, 0.3f, 0f), new Vector3(0.43f, 0.35f, 0.24f), Vest);
-        TrafficArt.Box("Glove", root.transform.Find(HumanoidRig.ForearmR)!, new Vector3(0f, -0.32f, 0f), new Vector3(0.11f, 0.1f, 0.11f), Color.white);
+        SceneShapes.Box("Cap", head, new Vector3(0f, 0.28f, 0.02f), new Vector3(0.27f, 0.08f, 0.29f), new Color(0.06f, 0.1f, 0.25f));
+        SceneShapes.Box("Peak", head, new Vector3(0f, 0.245f, 0.16f), new Vector3(0.24f, 0.02f, 0.1f), new Color(0.04f, 0.05f, 0.1f));
+        SceneShapes.Box("Vest", root.transform.Find(HumanoidRig.Torso)!, new Vector3(0f, 0.3f, 0f), new Vector3(0.43f, 0.35f, 0.24f), Vest);
+        SceneShapes.Box("Glove", root.transform.Find(HumanoidRig.ForearmR)!, new Vector3(0f, -0.32f, 0f), new Vector3(0.11f, 0.1f, 0.11f), Color.white);
         root.AddComponent<Animator>().runtimeAnimatorController = TrafficAnimators.Officer();
         // Seen from the camera high above, a full-size officer reads small: he is drawn a little larger.
         root.transform.localScale = Vector3.one * 1.3f;
@@ -46,7 +47,7 @@ internal static class TrafficPeople
             _ => (new Color(0.6f, 0.5f, 0.7f), new Color(0.4f, 0.35f, 0.3f), new Color(0.85f, 0.85f, 0.85f)),
         };
         var root = HumanoidRig.Build(type.ToString(), level, (part, size, runs) => Dress(part, size, runs, shirt, trousers));
-        TrafficArt.Box("Hair", root.transform.Find(HumanoidRig.Head)!, new Vector3(0f, 0.25f, -0.01f), new Vector3(0.26f, 0.05f, 0.26f), hair);
+        SceneShapes.Box("Hair", root.transform.Find(HumanoidRig.Head)!, new Vector3(0f, 0.25f, -0.01f), new Vector3(0.26f, 0.05f, 0.26f), hair);
         root.AddComponent<Animator>().runtimeAnimatorController = TrafficAnimators.Walker();
         root.transform.localScale = Vector3.one * (type == NightWalkers.WalkerType.teen ? 1.05f : 1.2f);
         return root;
@@ -57,22 +58,22 @@ internal static class TrafficPeople
         var fur = new Color(0.78f, 0.52f, 0.25f);
         var dark = new Color(0.35f, 0.22f, 0.1f);
         var root = new GameObject("dog", level);
-        TrafficArt.Box("Body", root.transform, new Vector3(0f, 0.45f, 0f), new Vector3(0.35f, 0.3f, 0.8f), fur);
-        TrafficArt.Box("Head", root.transform, new Vector3(0f, 0.68f, 0.48f), new Vector3(0.28f, 0.26f, 0.3f), fur);
-        TrafficArt.Box("Snout", root.transform, new Vector3(0f, 0.62f, 0.66f), new Vector3(0.14f, 0.12f, 0.12f), dark);
-        TrafficArt.Box("EarL", root.transform, new Vector3(-0.12f, 0.83f, 0.44f), new Vector3(0.06f, 0.12f, 0.1f), dark);
-        TrafficArt.Box("EarR", root.transform, new Vector3(0.12f, 0.83f, 0.44f), new Vector3(0.06f, 0.12f, 0.1f), dark);
-        TrafficArt.Box("Collar", root.transform, new Vector3(0f, 0.6f, 0.32f), new Vector3(0.3f, 0.08f, 0.08f), new Color(0.9f, 0.1f, 0.15f));
+        SceneShapes.Box("Body", root.transform, new Vector3(0f, 0.45f, 0f), new Vector3(0.35f, 0.3f, 0.8f), fur);
+        SceneShapes.Box("Head", root.transform, new Vector3(0f, 0.68f, 0.48f), new Vector3(0.28f, 0.26f, 0.3f), fur);
+        SceneShapes.Box("Snout", root.transform, new Vector3(0f, 0.62f, 0.66f), new Vector3(0.14f, 0.12f, 0.12f), dark);
+        SceneShapes.Box("EarL", root.transform, new Vector3(-0.12f, 0.83f, 0.44f), new Vector3(0.06f, 0.12f, 0.1f), dark);
+        SceneShapes.Box("EarR", root.transform, new Vector3(0.12f, 0.83f, 0.44f), new Vector3(0.06f, 0.12f, 0.1f), dark);
+        SceneShapes.Box("Collar", root.transform, new Vector3(0f, 0.6f, 0.32f), new Vector3(0.3f, 0.08f, 0.08f), new Color(0.9f, 0.1f, 0.15f));
         var legAt = new[] { new Vector3(-0.12f, 0.32f, 0.3f), new Vector3(0.12f, 0.32f, 0.3f), new Vector3(-0.12f, 0.32f, -0.3f), new Vector3(0.12f, 0.32f, -0.3f) };
         for (int i = 0; i < legAt.Length; i++)
         {
             var leg = new GameObject(TrafficAnimators.DogLegs[i], root.transform);
             leg.transform.localPosition = legAt[i];
-            TrafficArt.Box("Paw", leg.transform, new Vector3(0f, -0.16f, 0f), new Vector3(0.08f, 0.32f, 0.08f), fur);
+            SceneShapes.Box("Paw", leg.transform, new Vector3(0f, -0.16f, 0f), new Vector3(0.08f, 0.32f, 0.08f), fur);
         }
         var tail = new GameObject("Tail", root.transform);
         tail.transform.localPosition = new Vector3(0f, 0.55f, -0.4f);
-        TrafficArt.Box("Tip", tail.transform, new Vector3(0f, 0f, -0.12f), new Vector3(0.05f, 0.05f, 0.25f), fur);
+        SceneShapes.Box("Tip", tail.transform, new Vector3(0f, 0f, -0.12f), new Vector3(0.05f, 0.05f, 0.25f), fur);
         root.AddComponent<Animator>().runtimeAnimatorController = TrafficAnimators.Dog();
         root.transform.localScale = Vector3.one * 1.5f;
         return root;
@@ -87,7 +88,7 @@ internal static class TrafficPeople
             "ForearmL" or "ForearmR" => Skin,
             _ => shirt,
         };
-        var box = TrafficArt.Box(part.name + "Shape", part.transform, runs * (size.y * 0.5f), size, color);
+        var box = SceneShapes.Box(part.name + "Shape", part.transform, runs * (size.y * 0.5f), size, color);
         _ = box;
     }
 }

@@ -1,4 +1,5 @@
 using Patrol.Engine;
+using Patrol.Game.Services;
 
 namespace Patrol.Game.Modes.Road.TrafficControl;
 
@@ -22,15 +23,15 @@ internal static class TrafficStreet
         ground.transform.position = new Vector3(0f, -0.5f, 0f);
         ground.AddComponent<BoxCollider>().size = new Vector3(120f, 1f, 120f);
 
-        TrafficArt.Box("Grass", world, new Vector3(0f, -0.06f, 0f), new Vector3(120f, 0.02f, 120f), Grass);
-        TrafficArt.Box("PavementNear", world, new Vector3(0f, -0.04f, -0.5f), new Vector3(120f, 0.02f, 6f), Pavement);
-        TrafficArt.Box("PavementFar", world, new Vector3(0f, -0.04f, 11.5f), new Vector3(120f, 0.02f, 6f), Pavement);
-        TrafficArt.Box("Road", world, new Vector3(0f, -0.03f, 5.5f), new Vector3(120f, 0.02f, 6f), Asphalt);
-        TrafficArt.Box("SideStreet", world, new Vector3(TrafficLevels.SideStreetX, -0.03f, -27.5f), new Vector3(4.5f, 0.02f, 60f), Asphalt);
+        SceneShapes.Box("Grass", world, new Vector3(0f, -0.06f, 0f), new Vector3(120f, 0.02f, 120f), Grass);
+        SceneShapes.Box("PavementNear", world, new Vector3(0f, -0.04f, -0.5f), new Vector3(120f, 0.02f, 6f), Pavement);
+        SceneShapes.Box("PavementFar", world, new Vector3(0f, -0.04f, 11.5f), new Vector3(120f, 0.02f, 6f), Pavement);
+        SceneShapes.Box("Road", world, new Vector3(0f, -0.03f, 5.5f), new Vector3(120f, 0.02f, 6f), Asphalt);
+        SceneShapes.Box("SideStreet", world, new Vector3(TrafficLevels.SideStreetX, -0.03f, -27.5f), new Vector3(4.5f, 0.02f, 60f), Asphalt);
         for (float x = -58f; x < 58f; x += 4f)
-            if (x < -3f || x > 3f) TrafficArt.Box("LaneMark", world, new Vector3(x + 1f, -0.02f, 5.5f), new Vector3(2f, 0.01f, 0.15f), Paint);
+            if (x < -3f || x > 3f) SceneShapes.Box("LaneMark", world, new Vector3(x + 1f, -0.02f, 5.5f), new Vector3(2f, 0.01f, 0.15f), Paint);
         for (float z = 3f; z < 8.5f; z += 1f)
-            TrafficArt.Box("Zebra", world, new Vector3(0f, -0.02f, z), new Vector3(4f, 0.01f, 0.5f), Paint);
+            SceneShapes.Box("Zebra", world, new Vector3(0f, -0.02f, z), new Vector3(4f, 0.01f, 0.5f), Paint);
 
         House(world, new Vector3(-15f, 0f, 19f), new Color(0.85f, 0.55f, 0.4f));
         House(world, new Vector3(-6f, 0f, 20f), new Color(0.55f, 0.7f, 0.85f));
@@ -45,14 +46,14 @@ internal static class TrafficStreet
     {
         var house = new GameObject("House", world).transform;
         house.position = at;
-        TrafficArt.Box("Walls", house, new Vector3(0f, 2.5f, 0f), new Vector3(7f, 5f, 6f), wall);
-        TrafficArt.Box("Roof", house, new Vector3(0f, 5.3f, 0f), new Vector3(7.6f, 0.6f, 6.6f), new Color(0.55f, 0.2f, 0.18f));
-        TrafficArt.Box("Door", house, new Vector3(0f, 1.1f, -3.01f), new Vector3(1.2f, 2.2f, 0.05f), new Color(0.35f, 0.22f, 0.12f));
+        SceneShapes.Box("Walls", house, new Vector3(0f, 2.5f, 0f), new Vector3(7f, 5f, 6f), wall);
+        SceneShapes.Box("Roof", house, new Vector3(0f, 5.3f, 0f), new Vector3(7.6f, 0.6f, 6.6f), new Color(0.55f, 0.2f, 0.18f));
+        SceneShapes.Box("Door", house, new Vector3(0f, 1.1f, -3.01f), new Vector3(1.2f, 2.2f, 0.05f), new Color(0.35f, 0.22f, 0.12f));
     }
 
     private static void Tree(Transform world, Vector3 at)
     {
-        TrafficArt.Make(PrimitiveType.Cylinder, "Trunk", world, at + new Vector3(0f, 0.8f, 0f), new Vector3(0.35f, 0.8f, 0.35f), new Color(0.45f, 0.3f, 0.15f));
-        TrafficArt.Make(PrimitiveType.Sphere, "Crown", world, at + new Vector3(0f, 2.4f, 0f), new Vector3(2.4f, 2.4f, 2.4f), new Color(0.2f, 0.5f, 0.22f));
+        SceneShapes.Make(PrimitiveType.Cylinder, "Trunk", world, at + new Vector3(0f, 0.8f, 0f), new Vector3(0.35f, 0.8f, 0.35f), new Color(0.45f, 0.3f, 0.15f));
+        SceneShapes.Make(PrimitiveType.Sphere, "Crown", world, at + new Vector3(0f, 2.4f, 0f), new Vector3(2.4f, 2.4f, 2.4f), new Color(0.2f, 0.5f, 0.22f));
     }
 }

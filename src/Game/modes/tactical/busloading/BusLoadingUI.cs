@@ -1,4 +1,5 @@
 using Patrol.Engine;
+using Patrol.Game.Flow.UI;
 using Patrol.Game.Services;
 
 namespace Patrol.Game.Modes.Tactical.BusLoading;
@@ -51,8 +52,11 @@ internal static class BusLoadingUI
             new[] { new GradientColorKey(Empty, 0f), new GradientColorKey(new Color(1f, 0.8f, 0.2f), 0.6f), new GradientColorKey(Full, 1f) },
             new[] { new GradientAlphaKey(1f, 0f), new GradientAlphaKey(1f, 1f) });
 
-        var perfect = UiFactory.Label("perfectText", canvas, new Vector2(0.5f, 0.5f), new Vector2(1000f, 200f), "PERFECT!", 130, UiFactory.Gold, new Vector2(0f, 380f), bold: true);
-        Quiet(perfect);
+        // Over the yard below the bus, clear of the gauge that still shows the load as the bus leaves, on a dark plate
+        // that keeps the gold readable on the pale ground.
+        var perfect = ScreenKit.Rounded("perfectText", canvas, new Vector2(0.5f, 0.5f), new Vector2(720f, 190f), new Color(0.06f, 0.1f, 0.2f, 0.85f), new Vector2(0f, -130f));
+        perfect.raycastTarget = false;
+        Quiet(UiFactory.Label("Text", perfect.transform, "PERFECT!", 120, UiFactory.Gold, bold: true));
         perfect.gameObject.AddComponent<ShownBriefly>().seconds = 1f;
         perfect.gameObject.SetActive(false);
         manager.perfectText = perfect.gameObject;

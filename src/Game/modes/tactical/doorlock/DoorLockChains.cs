@@ -19,9 +19,10 @@ public static class DoorLockChains
     private static readonly Color DarkSteel = new(0.36f, 0.38f, 0.43f);
     private static readonly Color Brass = new(0.95f, 0.72f, 0.15f);
 
-    /// <summary>Builds the chain under <paramref name="parent"/>; returns its hook (the chain's root object).</summary>
-    public static GameObject Build(string name, Transform parent, ChainLayout layout)
+    /// <summary>Builds the chain under <paramref name="parent"/>; returns its hook (the chain's root object) and its padlock.</summary>
+    public static GameObject Build(string name, Transform parent, ChainLayout layout, out Transform padlock)
     {
+        padlock = parent;
         float z = DoorLockLevels.ChainZ;
         var hookPos = new Vector3(layout.Hook.x, layout.Hook.y, z);
         var lockPos = new Vector3(layout.Padlock.x, layout.Padlock.y, z);
@@ -54,14 +55,14 @@ public static class DoorLockChains
             joint.enableProjection = true;
             link.AddComponent<AutoConnectJoint>();
             SceneShapes.Box("Shape", link.transform, Vector3.zero, new Vector3(LinkSpacing * 1.15f, 0.13f, 0.05f), i % 2 == 0 ? Steel : DarkSteel);
-            if (last) Padlock(link.transform);
+            if (last) padlock = Padlock(link.transform);
             previous = link.transform;
         }
         return hook;
     }
 
     /// <summary>The padlock: the chain's counting piece, a brass body with a steel shackle.</summary>
-    private static void Padlock(Transform link)
+    private static Transform Padlock(Transform link)
     {
         var piece = new GameObject(Finisher.CountingPieceName, link) { layer = LinksLayer };
         piece.transform.rotation = Quaternion.identity;
@@ -72,6 +73,7 @@ public static class DoorLockChains
         SceneShapes.Box("Body", piece.transform, new Vector3(0f, -0.06f, 0f), new Vector3(0.36f, 0.3f, 0.14f), Brass);
         SceneShapes.Box("Shackle", piece.transform, new Vector3(0f, 0.15f, 0f), new Vector3(0.22f, 0.16f, 0.06f), Steel);
         SceneShapes.Box("Keyhole", piece.transform, new Vector3(0f, -0.07f, -0.075f), new Vector3(0.05f, 0.1f, 0.01f), new Color(0.15f, 0.1f, 0.05f));
+        return piece.transform;
     }
 
     /// <summary>Long enough to sag between hook and door and to reach the drop zone with room to spare.</summary>

@@ -47,7 +47,8 @@ public static class DoorLockScene
         }
 
         var levels = new LevelList[DoorLockLevels.Levels.Length];
-        for (int l = 0; l < levels.Length; l++) levels[l] = BuildLevel(l, world);
+        Transform? tutorialLock = null, tutorialDrop = null;
+        for (int l = 0; l < levels.Length; l++) levels[l] = BuildLevel(l, world, ref tutorialLock, ref tutorialDrop);
         levelManager.levels = levels;
 
         var confetti = new GameObject("finalConfetti", world);
@@ -56,21 +57,26 @@ public static class DoorLockScene
         confetti.SetActive(false);
         gm.finalConfetti = confetti;
 
-        DoorLockUI.Build(gm, ui, cube);
+        DoorLockUI.Build(gm, ui, cube, tutorialLock!, tutorialDrop!);
     }
 
-    private static LevelList BuildLevel(int index, Transform world)
+    /// <summary>Builds sub-level <paramref name="index"/>; the tutorial level hands back its padlock and its drop zone for the hints.</summary>
+    private static LevelList BuildLevel(int index, Transform world, ref Transform? tutorialLock, ref Transform? tutorialDrop)
     {
         var root = new GameObject($"Level{index}", world);
         var layouts = DoorLockLevels.Levels[index];
         var chains = new GameObject[layouts.Length];
-        for (int c = 0; c < layouts.Length; c++) chains[c] = DoorLockChains.Build($"Chain{c}", root.transform, layouts[c]);
+        var padlocks = new Transform[layouts.Length];
+        for (int c = 0; c < layouts.Length; c++) chains[c] = DoorLockChains.Build($"Chain{c}", root.transform, layouts[c], out padlocks[c]);
         if (index == 0)
         {
             var l = layouts[0];
             var halfway = (l.Padlock + l.Drop) * 0.5f;
             SceneShapes.Trigger("Tut1", root.transform, new Vector3(halfway.x, halfway.y, DoorLockLevels.ChainZ), new Vector3(0.5f, 3f, 1f)).gameObject.AddComponent<Tut1>();
-            SceneShapes.Trigger("Tut2", root.transform, new Vector3(l.Drop.x, l.Drop.y, DoorLockLevels.ChainZ), new Vector3(DoorLockLevels.DropSize.x, DoorLockLevels.DropSize.y, 1f)).gameObject.AddComponent<Tut1>();
+            var drop = SceneShapes.Trigger("Tut2", root.transform, new Vector3(l.Drop.x, l.Drop.y, DoorLockLevels.ChainZ), new Vector3(DoorLockLevels.DropSize.x, DoorLockLevels.DropSize.y, 1f));
+            drop.gameObject.AddComponent<Tut1>();
+            tutorialLock = padlocks[0];
+            tutorialDrop = drop.transform;
         }
         var record = new LevelList
         {

@@ -11,7 +11,7 @@ public static class DoorLockUI
 {
     private static readonly Color HintBack = new(0f, 0f, 0f, 0.6f);
 
-    public static void Build(GamemanagerDoorLock gm, UIManagerDoorLock ui, GameObject cube)
+    public static void Build(GamemanagerDoorLock gm, UIManagerDoorLock ui, GameObject cube, Transform tutorialLock, Transform tutorialDrop)
     {
         var canvas = UiFactory.Canvas("DoorLockUI", sortingOrder: 1).transform;
 
@@ -20,6 +20,7 @@ public static class DoorLockUI
         touch.layerMask = 1 << DoorLockChains.LinksLayer;
         touch.layerMask2 = 1 << DoorLockChains.DragPlaneLayer;
         touch.cube = cube;
+        surface.gameObject.AddComponent<HeldLinkGlow>().touch = touch;
 
         var game = UiFactory.Stretch("GamePanel", canvas);
         var banner = UiFactory.Image("Banner", game, new Vector2(0.5f, 1f), new Vector2(1080f, 150f), new Color(0.11f, 0.27f, 0.62f, 0.9f), new Vector2(0f, -260f));
@@ -28,8 +29,10 @@ public static class DoorLockUI
         game.gameObject.SetActive(false);
         ui.GamePanel = game.gameObject;
 
-        ui.tut1 = Hint("tut1", canvas, "DRAG THE PADLOCK", new Vector2(0f, 420f));
-        ui.tut2 = Hint("tut2", canvas, "DROP IT HERE", new Vector2(0f, -560f));
+        // The hints point at what they name: the first rides just above the padlock, the second above its drop zone
+        // (its words to the right, as the zone lies at the left edge of the view).
+        ui.tut1 = Hint("tut1", canvas, "DRAG THE PADLOCK", tutorialLock, new Vector3(0f, 0.4f, 0f), 0f);
+        ui.tut2 = Hint("tut2", canvas, "DROP IT HERE", tutorialDrop, new Vector3(0f, DoorLockLevels.DropSize.y * 0.5f + 0.05f, 0f), 230f);
 
         var final = UiFactory.Label("finalText", canvas, new Vector2(0.5f, 0.5f), new Vector2(1000f, 200f), "UNLOCKED!", 130, UiFactory.Gold, new Vector2(0f, 520f), bold: true);
         final.gameObject.SetActive(false);
@@ -42,12 +45,18 @@ public static class DoorLockUI
         ui.MenuPanel = menu.gameObject;
     }
 
-    private static GameObject Hint(string name, Transform canvas, string text, Vector2 offset)
+    /// <summary>A hint pinned over a world point: an arrow down onto the point and its words above, shifted sideways by <paramref name="shift"/>.</summary>
+    private static GameObject Hint(string name, Transform canvas, string text, Transform target, Vector3 offset, float shift)
     {
-        var back = UiFactory.Image(name, canvas, new Vector2(0.5f, 0.5f), new Vector2(700f, 130f), HintBack, offset);
+        var pin = UiFactory.Box(name, canvas, Vector2.zero, new Vector2(10f, 10f));
+        var follow = pin.gameObject.AddComponent<ScreenFollow>();
+        follow.target = target;
+        follow.offset = offset;
+        UiFactory.Label("Arrow", pin, new Vector2(0.5f, 0.5f), new Vector2(120f, 110f), "\u2193", 100, UiFactory.Gold, new Vector2(0f, 55f), bold: true);
+        var back = UiFactory.Image("Words", pin, new Vector2(0.5f, 0.5f), new Vector2(460f, 100f), HintBack, new Vector2(shift, 160f));
         back.raycastTarget = false;
-        UiFactory.Label("Text", back.transform, text, 56, UiFactory.Gold, bold: true);
-        back.gameObject.SetActive(false);
-        return back.gameObject;
+        UiFactory.Label("Text", back.transform, text, 44, UiFactory.Gold, bold: true);
+        pin.gameObject.SetActive(false);
+        return pin.gameObject;
     }
 }

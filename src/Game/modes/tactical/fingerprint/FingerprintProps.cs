@@ -1,4 +1,5 @@
 using Patrol.Engine;
+using Patrol.Game.Services;
 
 namespace Patrol.Game.Modes.Tactical.Fingerprint;
 
@@ -21,36 +22,40 @@ internal static class FingerprintProps
 
     private static void GlassDoor()
     {
-        FingerprintShapes.Box("Wall", null, new Vector3(0f, 1.6f, 0.3f), new Vector3(5f, 3.2f, 0.2f), new Color(0.7f, 0.66f, 0.6f));
-        FingerprintShapes.Surface("GlassPane", new Vector3(0f, 1.5f, 0f), new Vector3(1.4f, 2.4f, 0.04f), new Color(0.6f, 0.8f, 0.9f, 0.55f));
+        SceneShapes.Box("Wall", null, new Vector3(0f, 1.6f, 0.3f), new Vector3(5f, 3.2f, 0.2f), new Color(0.7f, 0.66f, 0.6f));
+        Surface("GlassPane", new Vector3(0f, 1.5f, 0f), new Vector3(1.4f, 2.4f, 0.04f), new Color(0.6f, 0.8f, 0.9f, 0.55f));
         foreach (var (pos, size) in new[]
         {
             (new Vector3(-0.75f, 1.5f, 0f), new Vector3(0.1f, 2.6f, 0.08f)), (new Vector3(0.75f, 1.5f, 0f), new Vector3(0.1f, 2.6f, 0.08f)),
             (new Vector3(0f, 2.75f, 0f), new Vector3(1.6f, 0.1f, 0.08f)), (new Vector3(0f, 0.25f, 0f), new Vector3(1.6f, 0.1f, 0.08f)),
         })
-            FingerprintShapes.Box("Frame", null, pos, size, Wood);
-        FingerprintShapes.Box("Handle", null, new Vector3(0.55f, 1.2f, -0.06f), new Vector3(0.05f, 0.3f, 0.05f), Steel);
+            SceneShapes.Box("Frame", null, pos, size, Wood);
+        SceneShapes.Box("Handle", null, new Vector3(0.55f, 1.2f, -0.06f), new Vector3(0.05f, 0.3f, 0.05f), Steel);
     }
 
     private static void Safe()
     {
-        FingerprintShapes.Box("Wall", null, new Vector3(10f, 1.6f, 0.45f), new Vector3(5f, 3.2f, 0.2f), new Color(0.55f, 0.6f, 0.66f));
-        FingerprintShapes.Surface("SafeBody", new Vector3(10f, 0.9f, 0f), new Vector3(1.4f, 1.8f, 0.6f), new Color(0.22f, 0.26f, 0.24f));
-        FingerprintShapes.Surface("HandlePlate", new Vector3(10f, 1.1f, -0.31f), new Vector3(0.6f, 0.5f, 0.02f), new Color(0.62f, 0.64f, 0.66f));
-        FingerprintShapes.Make(PrimitiveType.Cylinder, "Dial", null, new Vector3(10.2f, 1.15f, -0.34f), new Vector3(0.12f, 0.02f, 0.12f), Steel,
+        SceneShapes.Box("Wall", null, new Vector3(10f, 1.6f, 0.45f), new Vector3(5f, 3.2f, 0.2f), new Color(0.55f, 0.6f, 0.66f));
+        Surface("SafeBody", new Vector3(10f, 0.9f, 0f), new Vector3(1.4f, 1.8f, 0.6f), new Color(0.22f, 0.26f, 0.24f));
+        Surface("HandlePlate", new Vector3(10f, 1.1f, -0.31f), new Vector3(0.6f, 0.5f, 0.02f), new Color(0.62f, 0.64f, 0.66f));
+        SceneShapes.Make(PrimitiveType.Cylinder, "Dial", null, new Vector3(10.2f, 1.15f, -0.34f), new Vector3(0.12f, 0.02f, 0.12f), Steel,
             Quaternion.Euler(90f, 0f, 0f));
-        FingerprintShapes.Box("Lever", null, new Vector3(10.2f, 0.98f, -0.35f), new Vector3(0.03f, 0.16f, 0.03f), Steel);
+        SceneShapes.Box("Lever", null, new Vector3(10.2f, 0.98f, -0.35f), new Vector3(0.03f, 0.16f, 0.03f), Steel);
     }
 
     private static void Desk()
     {
-        FingerprintShapes.Box("Wall", null, new Vector3(20f, 1.6f, 1.1f), new Vector3(5f, 3.2f, 0.2f), new Color(0.68f, 0.64f, 0.55f));
-        FingerprintShapes.Surface("DeskTop", new Vector3(20f, 0.78f, 0f), new Vector3(2f, 0.04f, 1.2f), Laminate);
+        SceneShapes.Box("Wall", null, new Vector3(20f, 1.6f, 1.1f), new Vector3(5f, 3.2f, 0.2f), new Color(0.68f, 0.64f, 0.55f));
+        Surface("DeskTop", new Vector3(20f, 0.78f, 0f), new Vector3(2f, 0.04f, 1.2f), Laminate);
         foreach (var x in new[] { -0.9f, 0.9f })
         foreach (var z in new[] { -0.5f, 0.5f })
-            FingerprintShapes.Box("Leg", null, new Vector3(20f + x, 0.38f, z), new Vector3(0.06f, 0.76f, 0.06f), Wood);
-        FingerprintShapes.Box("Paper", null, new Vector3(20.5f, 0.805f, 0.2f), new Vector3(0.3f, 0.005f, 0.4f), new Color(0.95f, 0.95f, 0.9f));
-        FingerprintShapes.Make(PrimitiveType.Cylinder, "Mug", null, new Vector3(19.45f, 0.86f, -0.25f), new Vector3(0.1f, 0.06f, 0.1f),
+            SceneShapes.Box("Leg", null, new Vector3(20f + x, 0.38f, z), new Vector3(0.06f, 0.76f, 0.06f), Wood);
+        SceneShapes.Box("Paper", null, new Vector3(20.5f, 0.805f, 0.2f), new Vector3(0.3f, 0.005f, 0.4f), new Color(0.95f, 0.95f, 0.9f));
+        SceneShapes.Make(PrimitiveType.Cylinder, "Mug", null, new Vector3(19.45f, 0.86f, -0.25f), new Vector3(0.1f, 0.06f, 0.1f),
             new Color(0.8f, 0.2f, 0.2f));
     }
+
+    /// <summary>A solid box on the surface layer: the brush settles on it.</summary>
+    private static void Surface(string name, Vector3 position, Vector3 size, Color color) =>
+        SceneShapes.Solid(SceneShapes.Box(name, null, position, size, color), FingerprintScene.SurfaceLayer);
 }

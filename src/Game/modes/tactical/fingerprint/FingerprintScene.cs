@@ -25,7 +25,7 @@ public static class FingerprintScene
         var light = sun.AddComponent<Light>();
         light.type = LightType.Directional;
         light.intensity = 0.9f;
-        FingerprintShapes.Box("Floor", null, new Vector3(10f, -0.05f, 0f), new Vector3(40f, 0.1f, 12f), new Color(0.42f, 0.36f, 0.3f));
+        SceneShapes.Box("Floor", null, new Vector3(10f, -0.05f, 0f), new Vector3(40f, 0.1f, 12f), new Color(0.42f, 0.36f, 0.3f));
 
         // The scene opens on the wider view of the level being played; the tap brings the camera close.
         int current = FingerPrint_Starter.LevelIn(FingerprintLevels.All.Length);
@@ -96,7 +96,7 @@ public static class FingerprintScene
     /// <summary>A faint print on the surface: a ridged quad on the print layer with its sparkle.</summary>
     private static void Print(Vector3 position, Quaternion rotation, Material material)
     {
-        var print = FingerprintShapes.Make(PrimitiveType.Quad, "Print", null, position, Vector3.one * 0.15f, Color.white, rotation);
+        var print = SceneShapes.Make(PrimitiveType.Quad, "Print", null, position, Vector3.one * 0.15f, Color.white, rotation);
         var renderer = print.GetComponent<MeshRenderer>()!;
         material.mainTexture ??= FingerprintTextures.Ridges();
         renderer.sharedMaterial = material;

@@ -11,8 +11,10 @@ public sealed record GunLayout(string Title, GunPieceLayout[] Pieces, string[] A
 /// <summary>The four guns of the armoury table, laid out in table coordinates.</summary>
 public static class GunAssemblyGuns
 {
-    /// <summary>Height of the table top; pieces and slots lie on it.</summary>
-    public const float TableTop = 0f;
+    /// <summary>Height of the table's wood; the drag ray meets it.</summary>
+    public const float WoodTop = 0f;
+    /// <summary>Height of the mat and tray laid on the wood; pieces and slots lie on them.</summary>
+    public const float TableTop = 0.02f;
     /// <summary>Where the assembled gun lies on the table (the middle of its slots).</summary>
     public static readonly Vector3 AssemblyCentre = new(0f, TableTop, 1.4f);
 

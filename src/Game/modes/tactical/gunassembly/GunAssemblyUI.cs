@@ -17,7 +17,9 @@ public static class GunAssemblyUI
     {
         var canvas = UiFactory.Canvas("GunAssemblyUI", sortingOrder: 1).transform;
 
-        var title = UiFactory.Label("LevelName", canvas, new Vector2(0.5f, 1f), new Vector2(1000f, 120f), "DRAG EACH PART INTO ITS PLACE", 50, Color.white, new Vector2(0f, -580f), bold: true);
+        // The title sits in the strip of wood between the mat and the tray, and the gun's picture below the tray,
+        // so neither covers a slot or a loose piece.
+        var title = UiFactory.Label("LevelName", canvas, new Vector2(0.5f, 1f), new Vector2(1000f, 120f), "DRAG EACH PART INTO ITS PLACE", 50, Color.white, new Vector2(0f, -975f), bold: true);
         title.raycastTarget = false;
         drag.LevelName = title;
 
@@ -38,7 +40,7 @@ public static class GunAssemblyUI
     private static GameObject Picture(int g, Transform canvas)
     {
         var layout = GunAssemblyGuns.Guns[g];
-        var back = UiFactory.Image($"Sprite{g}", canvas, new Vector2(0.5f, 1f), new Vector2(520f, 220f), PanelBack, new Vector2(0f, -400f));
+        var back = UiFactory.Image($"Sprite{g}", canvas, new Vector2(0.5f, 0f), new Vector2(520f, 220f), PanelBack, new Vector2(0f, 200f));
         back.raycastTarget = false;
         var name = UiFactory.Label("Name", back.transform, new Vector2(0.5f, 1f), new Vector2(500f, 60f), layout.Title, 40, UiFactory.Gold, new Vector2(0f, -34f), bold: true);
         name.raycastTarget = false;

@@ -1,4 +1,5 @@
 using Patrol.Engine;
+using Patrol.Game.Services;
 
 namespace Patrol.Game.Modes.Tactical.Matchmaking;
 
@@ -29,7 +30,7 @@ public static class MatchUpPictures
         var picture = go.AddComponent<myObjes>();
 
         var line = new GameObject("Line", go.transform);
-        MatchPrims.Line(line, LineColor, LineWidth);
+        SceneShapes.Line(line, LineColor, LineWidth);
         line.SetActive(false);
 
         var image = new GameObject("Image", go.transform);
@@ -46,21 +47,21 @@ public static class MatchUpPictures
     private static void Mugshot(Transform image, FaceStyle face)
     {
         float s = MatchUpLevels.CardSize;
-        MatchPrims.Box("Frame", image, new Vector3(0f, 0f, 0.008f), new Vector3(s, s, 0.01f), Slate);
+        SceneShapes.Box("Frame", image, new Vector3(0f, 0f, 0.008f), new Vector3(s, s, 0.01f), Slate);
         for (int i = 0; i < 3; i++)
-            MatchPrims.Box($"Height{i}", image, new Vector3(0f, 0.07f - i * 0.05f, 0.002f), new Vector3(s * 0.9f, 0.004f, 0.004f), HeightMark);
+            SceneShapes.Box($"Height{i}", image, new Vector3(0f, 0.07f - i * 0.05f, 0.002f), new Vector3(s * 0.9f, 0.004f, 0.004f), HeightMark);
         Face(image, new Vector3(0f, 0.015f, 0f), 1.15f, face);
-        MatchPrims.Box("Plaque", image, new Vector3(0f, -0.085f, -0.02f), new Vector3(0.12f, 0.03f, 0.01f), Plaque);
+        SceneShapes.Box("Plaque", image, new Vector3(0f, -0.085f, -0.02f), new Vector3(0.12f, 0.03f, 0.01f), Plaque);
     }
 
     private static void Card(Transform image, FaceStyle face)
     {
         float s = MatchUpLevels.CardSize;
-        MatchPrims.Box("Frame", image, new Vector3(0f, 0f, 0.008f), new Vector3(s, s * 0.72f, 0.01f), CardWhite);
-        MatchPrims.Box("Band", image, new Vector3(0f, 0.062f, 0f), new Vector3(s, 0.03f, 0.01f), CardBand);
+        SceneShapes.Box("Frame", image, new Vector3(0f, 0f, 0.008f), new Vector3(s, s * 0.72f, 0.01f), CardWhite);
+        SceneShapes.Box("Band", image, new Vector3(0f, 0.062f, 0f), new Vector3(s, 0.03f, 0.01f), CardBand);
         Face(image, new Vector3(-0.05f, 0.004f, 0f), 0.85f, face);
         for (int i = 0; i < 3; i++)
-            MatchPrims.Box($"TextLine{i}", image, new Vector3(0.05f, 0.02f - i * 0.03f, 0f), new Vector3(0.08f - i * 0.015f, 0.008f, 0.006f), CardText);
+            SceneShapes.Box($"TextLine{i}", image, new Vector3(0.05f, 0.02f - i * 0.03f, 0f), new Vector3(0.08f - i * 0.015f, 0.008f, 0.006f), CardText);
     }
 
     /// <summary>Shoulders, head, hair, eyes and mouth, and the suspect's one telling extra.</summary>
@@ -69,28 +70,28 @@ public static class MatchUpPictures
         var root = new GameObject("Face", image).transform;
         root.localPosition = at;
         root.localScale = new Vector3(scale, scale, scale);
-        MatchPrims.Box("Shirt", root, new Vector3(0f, -0.07f, -0.01f), new Vector3(0.15f, 0.05f, 0.02f), face.Shirt);
-        MatchPrims.Ball("Head", root, new Vector3(0f, -0.005f, -0.02f), new Vector3(0.09f, 0.1f, 0.06f), face.Skin);
-        MatchPrims.Ball("Hair", root, new Vector3(0f, 0.033f, -0.016f), new Vector3(0.096f, 0.052f, 0.06f), face.Hair);
+        SceneShapes.Box("Shirt", root, new Vector3(0f, -0.07f, -0.01f), new Vector3(0.15f, 0.05f, 0.02f), face.Shirt);
+        SceneShapes.Ball("Head", root, new Vector3(0f, -0.005f, -0.02f), new Vector3(0.09f, 0.1f, 0.06f), face.Skin);
+        SceneShapes.Ball("Hair", root, new Vector3(0f, 0.033f, -0.016f), new Vector3(0.096f, 0.052f, 0.06f), face.Hair);
         foreach (float x in new[] { -0.018f, 0.018f })
-            MatchPrims.Ball("Eye", root, new Vector3(x, 0f, -0.05f), new Vector3(0.013f, 0.013f, 0.008f), Ink);
-        MatchPrims.Box("Mouth", root, new Vector3(0f, -0.03f, -0.048f), new Vector3(0.028f, 0.006f, 0.004f), new Color(0.6f, 0.15f, 0.15f));
+            SceneShapes.Ball("Eye", root, new Vector3(x, 0f, -0.05f), new Vector3(0.013f, 0.013f, 0.008f), Ink);
+        SceneShapes.Box("Mouth", root, new Vector3(0f, -0.03f, -0.048f), new Vector3(0.028f, 0.006f, 0.004f), new Color(0.6f, 0.15f, 0.15f));
         switch (face.Extra)
         {
             case FaceExtra.Glasses:
                 foreach (float x in new[] { -0.019f, 0.019f })
-                    MatchPrims.Box("Lens", root, new Vector3(x, 0.001f, -0.054f), new Vector3(0.03f, 0.022f, 0.003f), new Color(0.1f, 0.1f, 0.12f));
+                    SceneShapes.Box("Lens", root, new Vector3(x, 0.001f, -0.054f), new Vector3(0.03f, 0.022f, 0.003f), new Color(0.1f, 0.1f, 0.12f));
                 break;
             case FaceExtra.Cap:
-                MatchPrims.Box("Cap", root, new Vector3(0f, 0.05f, -0.02f), new Vector3(0.1f, 0.035f, 0.065f), new Color(0.85f, 0.15f, 0.15f));
-                MatchPrims.Box("Brim", root, new Vector3(0f, 0.036f, -0.056f), new Vector3(0.08f, 0.01f, 0.03f), new Color(0.85f, 0.15f, 0.15f));
+                SceneShapes.Box("Cap", root, new Vector3(0f, 0.05f, -0.02f), new Vector3(0.1f, 0.035f, 0.065f), new Color(0.85f, 0.15f, 0.15f));
+                SceneShapes.Box("Brim", root, new Vector3(0f, 0.036f, -0.056f), new Vector3(0.08f, 0.01f, 0.03f), new Color(0.85f, 0.15f, 0.15f));
                 break;
             case FaceExtra.Beard:
-                MatchPrims.Ball("Beard", root, new Vector3(0f, -0.038f, -0.03f), new Vector3(0.082f, 0.05f, 0.045f), face.Hair);
+                SceneShapes.Ball("Beard", root, new Vector3(0f, -0.038f, -0.03f), new Vector3(0.082f, 0.05f, 0.045f), face.Hair);
                 break;
             case FaceExtra.Beanie:
-                MatchPrims.Ball("Beanie", root, new Vector3(0f, 0.045f, -0.018f), new Vector3(0.104f, 0.062f, 0.066f), new Color(0.2f, 0.65f, 0.35f));
-                MatchPrims.Box("Band", root, new Vector3(0f, 0.028f, -0.04f), new Vector3(0.1f, 0.014f, 0.03f), new Color(0.15f, 0.5f, 0.25f));
+                SceneShapes.Ball("Beanie", root, new Vector3(0f, 0.045f, -0.018f), new Vector3(0.104f, 0.062f, 0.066f), new Color(0.2f, 0.65f, 0.35f));
+                SceneShapes.Box("Band", root, new Vector3(0f, 0.028f, -0.04f), new Vector3(0.1f, 0.014f, 0.03f), new Color(0.15f, 0.5f, 0.25f));
                 break;
         }
     }

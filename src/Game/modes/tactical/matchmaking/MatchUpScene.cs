@@ -1,4 +1,5 @@
 using Patrol.Engine;
+using Patrol.Game.Services;
 
 namespace Patrol.Game.Modes.Tactical.Matchmaking;
 
@@ -30,7 +31,7 @@ public static class MatchUpScene
         var sun = new GameObject("Light", room);
         sun.transform.eulerAngles = new Vector3(35f, 20f, 0f);
         sun.AddComponent<Light>().type = LightType.Directional;
-        var board = MatchPrims.Box("Board", room, new Vector3(0f, 0f, MatchUpLevels.BoardZ + 0.05f), new Vector3(1.3f, 2.2f, 0.1f), new Color(0.78f, 0.66f, 0.5f));
+        var board = SceneShapes.Box("Board", room, new Vector3(0f, 0f, MatchUpLevels.BoardZ + 0.05f), new Vector3(1.3f, 2.2f, 0.1f), new Color(0.78f, 0.66f, 0.5f));
         board.AddComponent<BoxCollider>();
 
         var managerObject = new GameObject("TouchDrawQJ");

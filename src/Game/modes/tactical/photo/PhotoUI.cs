@@ -19,9 +19,9 @@ public static class PhotoUI
 
         var touch = UiFactory.Panel("TouchArea", canvas, new Color(0f, 0f, 0f, 0f));
         var trigger = touch.gameObject.AddComponent<EventTrigger>();
-        Bind(trigger, EventTriggerType.Drag, pm.OnDrag);
-        Bind(trigger, EventTriggerType.PointerEnter, pm.OnEnter);
-        Bind(trigger, EventTriggerType.PointerExit, pm.OnExit);
+        trigger.Add(EventTriggerType.Drag, pm.OnDrag);
+        trigger.Add(EventTriggerType.PointerEnter, pm.OnEnter);
+        trigger.Add(EventTriggerType.PointerExit, pm.OnExit);
 
         var board = UiFactory.Image("Board", canvas, new Vector2(0.5f, 1f), new Vector2(1040f, 420f), new Color(0.12f, 0.1f, 0.08f, 0.85f), new Vector2(0f, -400f));
         board.raycastTarget = false;
@@ -80,12 +80,5 @@ public static class PhotoUI
         back.raycastTarget = false;
         UiFactory.Label("Text", back.transform, text, 54, UiFactory.Gold, bold: true);
         return back;
-    }
-
-    private static void Bind(EventTrigger trigger, EventTriggerType type, Action<PointerEventData> call)
-    {
-        var entry = new EventTrigger.Entry { eventID = type };
-        entry.callback.AddListener(call);
-        trigger.triggers.Add(entry);
     }
 }

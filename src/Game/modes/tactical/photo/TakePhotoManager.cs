@@ -119,8 +119,14 @@ public sealed partial class TakePhotoManager : Behaviour
         solKilit = true;
         var material = ShutterMaterial;
         if (material == null) return;
+        aaa = PulseShutter(material);
+    }
+
+    /// <summary>The shutter button glowing through its gradient and back (its own method: the closure is made only here, not on every frame over the target).</summary>
+    private Tween PulseShutter(Material material)
+    {
         float at = 0f;
-        aaa = Tweens.To(() => at, v =>
+        return Tweens.To(() => at, v =>
         {
             at = v;
             material.color = dugmegradient.Evaluate(v);

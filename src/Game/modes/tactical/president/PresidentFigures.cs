@@ -1,4 +1,5 @@
 using Patrol.Engine;
+using Patrol.Game.Services;
 
 namespace Patrol.Game.Modes.Tactical.President;
 
@@ -16,12 +17,7 @@ public static class PresidentFigures
         var root = HumanoidRig.Build(name, parent, (part, size, runs) =>
         {
             bool bare = part.name is "Head" or "ForearmL" or "ForearmR";
-            var box = GameObject.CreatePrimitive(PrimitiveType.Cube, withCollider: false);
-            box.name = part.name + "Shape";
-            box.transform.SetParent(part.transform, false);
-            box.transform.localPosition = runs * (size.y * 0.5f);
-            box.transform.localScale = size;
-            box.GetComponent<MeshRenderer>()!.sharedMaterial = new Material(box.name) { color = bare ? skin : clothes };
+            SceneShapes.Box(part.name + "Shape", part.transform, runs * (size.y * 0.5f), size, bare ? skin : clothes);
             var col = part.AddComponent<BoxCollider>();
             col.center = runs * (size.y * 0.5f);
             col.size = size;

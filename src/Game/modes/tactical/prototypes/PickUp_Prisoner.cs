@@ -66,7 +66,8 @@ public sealed class PickUp_Prisoner : Behaviour
         if (Vector3.Distance(transform.position, destination) >= pickupdistance)
         {
             currentspeed = Mathf.Lerp(currentspeed, pickupspeed, 2.5f * Time.deltaTime);
-            transform.position += (destination - transform.position).normalized * (currentspeed * Time.deltaTime);
+            // A step never goes past the hold point, so a fast prisoner lands on it instead of jittering round it.
+            transform.position = Vector3.MoveTowards(transform.position, destination, currentspeed * Time.deltaTime);
         }
         else
         {

@@ -17,7 +17,7 @@ public sealed class QjTutorialTrigger : Behaviour
         m.IsCheck = true;
         if (m.TouchPanel != null) m.TouchPanel.SetActive(true);
         m.CarMinSpeedTutorial();
-        if (Istutorialpanel && m.TutorialUI != null) m.TutorialUI.SetActive(true);
+        if (Istutorialpanel) m.ShowTapHint();
     }
 
     protected override void OnTriggerExit(Collider other)

@@ -142,10 +142,24 @@ public sealed partial class Qjmanager2 : Behaviour
         if (IsCheck && ArmAnimator != null) ArmAnimator.SetBool(QjanimController.GrabBool, true);
     }
 
+    /// <summary>
+    /// Whether a tap can still grab someone: the play is undecided (no win or fail panel over the street) and, in the
+    /// tutorial, the touch panel of a tutorial zone is up, or in a regular run the grab window is open.
+    /// </summary>
+    public bool TapCanGrab => !Result.Decided && (TutorialDue ? TouchPanel != null && TouchPanel.activeSelf : IsCheck);
+
+    /// <summary>Shows the tap hint, when a tap can grab.</summary>
+    public void ShowTapHint()
+    {
+        if (TapCanGrab) Show(TutorialUI, true);
+    }
+
     protected override void FixedUpdate() => _movePending = false;
 
     protected override void Update()
     {
+        // The hint goes the moment a tap can no longer grab: a catch or the arm's end closed the window, or a panel is up.
+        if (TutorialUI != null && TutorialUI.activeSelf && !TapCanGrab) TutorialUI.SetActive(false);
         if (!IsOnce || PoliceRB == null) return;
         float dt = Time.deltaTime;
         foreach (var wheel in Wheels)

@@ -10,7 +10,13 @@ public static class StreetLayout
     public const float FigureX = 4.6f;
     public const float PavementTop = 0.15f;
     public const float StreetLength = 480f;
-    public const float ZoneLength = 12f;
+
+    /// <summary>
+    /// A zone is as long, and lies as far behind its figure, as makes the car's stay in it (its length plus the car's)
+    /// exactly the time in which a tap's sweep still reaches the figure beside it: the tap hint shows only then.
+    /// </summary>
+    public const float ZoneLength = 3.8f;
+    public const float ZoneBehindFigure = 1.6f;
 
     /// <summary>The regular street zones, one slot beside each.</summary>
     public static readonly float[] ZoneZ = { 60f, 120f, 180f, 240f, 300f };
@@ -30,4 +36,7 @@ public static class StreetLayout
     };
 
     public static Vector3 FigureAt(float z) => new(FigureX, PavementTop, z);
+
+    /// <summary>The centre of the zone of the figure standing at <paramref name="figureZ"/>.</summary>
+    public static float ZoneCentre(float figureZ) => figureZ - ZoneBehindFigure;
 }

@@ -1,4 +1,5 @@
 using Patrol.Engine;
+using Patrol.Game.Services;
 
 namespace Patrol.Game.Modes.Tactical.ThiefStreet;
 
@@ -12,7 +13,7 @@ internal static class StreetLevels
         var trigs = new GameObject("Trigs1", world);
         var zones = new TrigsCntrl[StreetLayout.ZoneZ.Length];
         for (int i = 0; i < zones.Length; i++)
-            zones[i] = StreetArt.Trigger("Zone" + i, trigs.transform, new Vector3(StreetLayout.CarX, 2f, StreetLayout.ZoneZ[i]), ZoneSize)
+            zones[i] = SceneShapes.Trigger("Zone" + i, trigs.transform, new Vector3(StreetLayout.CarX, 2f, StreetLayout.ZoneCentre(StreetLayout.ZoneZ[i])), ZoneSize)
                 .gameObject.AddComponent<TrigsCntrl>();
         m.Trigs1 = trigs;
 
@@ -63,7 +64,7 @@ internal static class StreetLevels
     {
         var level = new GameObject("TutorialLevel", world);
         Finish(level.transform, StreetLayout.TutorialFinishZ);
-        StreetArt.Box("TrainingSign", level.transform, new Vector3(-5.5f, 3f, 20f), new Vector3(0.2f, 1.4f, 4f), new Color(1f, 0.8f, 0.2f));
+        SceneShapes.Box("TrainingSign", level.transform, new Vector3(-5.5f, 3f, 20f), new Vector3(0.2f, 1.4f, 4f), new Color(1f, 0.8f, 0.2f));
         m.TutorialLevel = level;
 
         var people = new GameObject("TutorialRandom", world);
@@ -81,7 +82,7 @@ internal static class StreetLevels
 
     private static GameObject TutorialZone(string name, Transform world, float z, bool hint)
     {
-        var zone = StreetArt.Trigger(name, world, new Vector3(StreetLayout.CarX, 2f, z), ZoneSize).gameObject;
+        var zone = SceneShapes.Trigger(name, world, new Vector3(StreetLayout.CarX, 2f, StreetLayout.ZoneCentre(z)), ZoneSize).gameObject;
         zone.AddComponent<QjTutorialTrigger>().Istutorialpanel = hint;
         zone.SetActive(false);
         return zone;
@@ -90,11 +91,11 @@ internal static class StreetLevels
     /// <summary>The finish line across the road, a chequered banner over it, and the trigger the hand passes.</summary>
     private static void Finish(Transform level, float z)
     {
-        StreetArt.Trigger("Qjfinishwin", level, new Vector3(0f, 2f, z), new Vector3(20f, 6f, 1f)).gameObject.AddComponent<Qjfinishwin>();
+        SceneShapes.Trigger("Qjfinishwin", level, new Vector3(0f, 2f, z), new Vector3(20f, 6f, 1f)).gameObject.AddComponent<Qjfinishwin>();
         for (int i = 0; i < 8; i++)
-            StreetArt.Box("FinishLine" + i, level, new Vector3(-3.5f + i, 0.02f, z), new Vector3(1f, 0.02f, 1f), i % 2 == 0 ? Color.white : Color.black);
-        StreetArt.Box("FinishPostL", level, new Vector3(-4.5f, 2f, z), new Vector3(0.25f, 4f, 0.25f), Color.white);
-        StreetArt.Box("FinishPostR", level, new Vector3(4.5f, 2f, z), new Vector3(0.25f, 4f, 0.25f), Color.white);
-        StreetArt.Box("FinishBanner", level, new Vector3(0f, 4f, z), new Vector3(9.2f, 0.8f, 0.1f), new Color(0.1f, 0.6f, 0.2f));
+            SceneShapes.Box("FinishLine" + i, level, new Vector3(-3.5f + i, 0.02f, z), new Vector3(1f, 0.02f, 1f), i % 2 == 0 ? Color.white : Color.black);
+        SceneShapes.Box("FinishPostL", level, new Vector3(-4.5f, 2f, z), new Vector3(0.25f, 4f, 0.25f), Color.white);
+        SceneShapes.Box("FinishPostR", level, new Vector3(4.5f, 2f, z), new Vector3(0.25f, 4f, 0.25f), Color.white);
+        SceneShapes.Box("FinishBanner", level, new Vector3(0f, 4f, z), new Vector3(9.2f, 0.8f, 0.1f), new Color(0.1f, 0.6f, 0.2f));
     }
 }

@@ -1,4 +1,5 @@
 using Patrol.Engine;
+using Patrol.Game.Services;
 
 namespace Patrol.Game.Modes.Tactical.ThiefStreet;
 
@@ -27,19 +28,19 @@ internal static class StreetPeople
         };
         bool skirt = kind is Kind.Woman or Kind.OldWoman;
         float stoop = kind == Kind.OldWoman ? 0.9f : 1f;
-        StreetArt.Box("Legs", t, new Vector3(0f, 0.4f, 0f), new Vector3(skirt ? 0.5f : 0.36f, 0.8f, skirt ? 0.4f : 0.24f), legs);
-        StreetArt.Make(PrimitiveType.Capsule, "Body", t, new Vector3(0f, 1.15f * stoop, 0f), new Vector3(0.5f, 0.42f, 0.32f), body);
-        var head = StreetArt.Make(PrimitiveType.Sphere, "Head", t, new Vector3(0f, 1.62f * stoop, 0f), new Vector3(0.3f, 0.32f, 0.3f), Skin);
-        StreetArt.Box("Hair", head.transform, new Vector3(0f, 0.3f, skirt ? -0.15f : 0f), new Vector3(1.05f, skirt ? 0.9f : 0.4f, skirt ? 0.8f : 1.05f), hair);
+        SceneShapes.Box("Legs", t, new Vector3(0f, 0.4f, 0f), new Vector3(skirt ? 0.5f : 0.36f, 0.8f, skirt ? 0.4f : 0.24f), legs);
+        SceneShapes.Make(PrimitiveType.Capsule, "Body", t, new Vector3(0f, 1.15f * stoop, 0f), new Vector3(0.5f, 0.42f, 0.32f), body);
+        var head = SceneShapes.Make(PrimitiveType.Sphere, "Head", t, new Vector3(0f, 1.62f * stoop, 0f), new Vector3(0.3f, 0.32f, 0.3f), Skin);
+        SceneShapes.Box("Hair", head.transform, new Vector3(0f, 0.3f, skirt ? -0.15f : 0f), new Vector3(1.05f, skirt ? 0.9f : 0.4f, skirt ? 0.8f : 1.05f), hair);
         if (kind is Kind.Thief or Kind.StripedThief)
         {
-            StreetArt.Box("Mask", head.transform, new Vector3(0f, 0.08f, 0.3f), new Vector3(1.05f, 0.3f, 0.5f), Color.black);
-            StreetArt.Box("Loot", t, new Vector3(0f, 1.1f, -0.3f), new Vector3(0.45f, 0.5f, 0.25f), new Color(0.55f, 0.4f, 0.2f));
+            SceneShapes.Box("Mask", head.transform, new Vector3(0f, 0.08f, 0.3f), new Vector3(1.05f, 0.3f, 0.5f), Color.black);
+            SceneShapes.Box("Loot", t, new Vector3(0f, 1.1f, -0.3f), new Vector3(0.45f, 0.5f, 0.25f), new Color(0.55f, 0.4f, 0.2f));
             if (kind == Kind.StripedThief)
                 for (int s = 0; s < 3; s++)
-                    StreetArt.Box("Stripe" + s, t, new Vector3(0f, 0.95f + s * 0.15f, 0f), new Vector3(0.52f, 0.06f, 0.34f), Color.black);
+                    SceneShapes.Box("Stripe" + s, t, new Vector3(0f, 0.95f + s * 0.15f, 0f), new Vector3(0.52f, 0.06f, 0.34f), Color.black);
         }
-        if (kind == Kind.OldWoman) StreetArt.Box("Cane", t, new Vector3(0.25f, 0.45f, 0.2f), new Vector3(0.05f, 0.9f, 0.05f), new Color(0.4f, 0.25f, 0.1f));
+        if (kind == Kind.OldWoman) SceneShapes.Box("Cane", t, new Vector3(0.25f, 0.45f, 0.2f), new Vector3(0.05f, 0.9f, 0.05f), new Color(0.4f, 0.25f, 0.1f));
 
         var box = root.AddComponent<BoxCollider>();
         box.isTrigger = true;
@@ -55,8 +56,8 @@ internal static class StreetPeople
             marker.transform.localPosition = new Vector3(0f, MarkerHeight, 0f);
             var red = new Color(1f, 0.12f, 0.1f);
             var spin = new GameObject("Spin", marker.transform).transform;
-            Glow(StreetArt.Box("Tip", spin, Vector3.zero, new Vector3(0.42f, 0.42f, 0.14f), red, new Vector3(0f, 0f, 45f)), red);
-            Glow(StreetArt.Box("Stem", spin, new Vector3(0f, 0.42f, 0f), new Vector3(0.2f, 0.5f, 0.14f), red), red);
+            Glow(SceneShapes.Box("Tip", spin, Vector3.zero, new Vector3(0.42f, 0.42f, 0.14f), red, new Vector3(0f, 0f, 45f)), red);
+            Glow(SceneShapes.Box("Stem", spin, new Vector3(0f, 0.42f, 0f), new Vector3(0.2f, 0.5f, 0.14f), red), red);
             marker.transform.TweenLocalMoveY(MarkerHeight + 0.35f, 0.45f).SetEase(Ease.InOutSine).SetLoops(-1, LoopType.Yoyo);
             spin.TweenLocalRotate(new Vector3(0f, 360f, 0f), 2f, RotateMode.FastBeyond360).SetEase(Ease.Linear).SetLoops(-1, LoopType.Restart);
             var arrow = marker;

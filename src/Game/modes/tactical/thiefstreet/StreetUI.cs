@@ -35,8 +35,10 @@ internal static class StreetUI
         hint.gameObject.SetActive(false);
         m.TutorialUI = hint.gameObject;
 
-        m.successfulText = PopUp("successfulText", canvas, new Color(0.3f, 1f, 0.35f));
-        m.succesfailTEXT = PopUp("succesfailTEXT", canvas, new Color(1f, 0.25f, 0.2f));
+        // The pop-ups rise 643 from their holder's centre: it sits low enough that they stop short of the counter.
+        var popUps = UiFactory.Box("PopUps", canvas, new Vector2(0.5f, 0.5f), new Vector2(900f, 200f), new Vector2(0f, -330f));
+        m.successfulText = PopUp("successfulText", popUps, new Color(0.3f, 1f, 0.35f));
+        m.succesfailTEXT = PopUp("succesfailTEXT", popUps, new Color(1f, 0.25f, 0.2f));
         m.successfullStrings = Praise;
         m.succesFailStrings = Blame;
 

@@ -18,7 +18,7 @@ public sealed class TrigsCntrl : Behaviour
         if (car != null) car.nowTrig = this;
         m.CarMinSpeed();
         m.IsCheck = true;
-        if (Istutorialpanel && m.TutorialUI != null) m.TutorialUI.SetActive(true);
+        if (Istutorialpanel) m.ShowTapHint();
     }
 
     protected override void OnTriggerExit(Collider other)

@@ -1,4 +1,5 @@
 using Patrol.Engine;
+using Patrol.Game.Services;
 
 namespace Patrol.Game.Modes.Tactical.Training;
 
@@ -21,10 +22,10 @@ public static class TrainingOfficer
             renderer.sharedMaterial = new Material(part) { color = color };
         }
         var head = officer.transform.Find(HumanoidRig.Head)!;
-        TrainingRange.Box("Cap", head, new Vector3(0f, 0.28f, 0.02f), new Vector3(0.27f, 0.08f, 0.3f), Trousers);
-        TrainingRange.Box("Earmuffs", head, new Vector3(0f, 0.14f, 0f), new Vector3(0.3f, 0.1f, 0.1f), new Color(0.85f, 0.2f, 0.15f));
+        SceneShapes.Box("Cap", head, new Vector3(0f, 0.28f, 0.02f), new Vector3(0.27f, 0.08f, 0.3f), Trousers);
+        SceneShapes.Box("Earmuffs", head, new Vector3(0f, 0.14f, 0f), new Vector3(0.3f, 0.1f, 0.1f), new Color(0.85f, 0.2f, 0.15f));
         var hand = officer.transform.Find(HumanoidRig.ForearmR)!;
-        TrainingRange.Box("Pistol", hand, new Vector3(0f, -0.32f, 0.08f), new Vector3(0.05f, 0.1f, 0.22f), new Color(0.1f, 0.1f, 0.1f));
+        SceneShapes.Box("Pistol", hand, new Vector3(0f, -0.32f, 0.08f), new Vector3(0.05f, 0.1f, 0.22f), new Color(0.1f, 0.1f, 0.1f));
 
         var animator = officer.AddComponent<Animator>();
         var c = new AnimatorController("officer");

@@ -1,4 +1,5 @@
 using Patrol.Engine;
+using Patrol.Game.Services;
 
 namespace Patrol.Game.Modes.Tactical.Training;
 
@@ -23,14 +24,14 @@ public static class TrainingRange
 
     public static void BuildGrounds(Transform world)
     {
-        Box("Floor", world, new Vector3(0f, -0.05f, 14f), new Vector3(34f, 0.1f, 44f), new Color(0.55f, 0.5f, 0.4f));
-        Box("FiringLine", world, new Vector3(0f, 0.01f, 1.2f), new Vector3(8f, 0.02f, 0.15f), new Color(0.95f, 0.85f, 0.2f));
+        SceneShapes.Box("Floor", world, new Vector3(0f, -0.05f, 14f), new Vector3(34f, 0.1f, 44f), new Color(0.55f, 0.5f, 0.4f));
+        SceneShapes.Box("FiringLine", world, new Vector3(0f, 0.01f, 1.2f), new Vector3(8f, 0.02f, 0.15f), new Color(0.95f, 0.85f, 0.2f));
         for (int i = -3; i <= 3; i++)
-            Box($"Lane{i + 3}", world, new Vector3(i * 3.2f, 0.01f, 16f), new Vector3(0.08f, 0.02f, 30f), new Color(0.85f, 0.82f, 0.72f));
-        Box("WallLeft", world, new Vector3(-12f, 2f, 14f), new Vector3(0.6f, 4f, 40f), new Color(0.5f, 0.52f, 0.56f));
-        Box("WallRight", world, new Vector3(12f, 2f, 14f), new Vector3(0.6f, 4f, 40f), new Color(0.5f, 0.52f, 0.56f));
-        Box("Berm", world, new Vector3(0f, 2.5f, 31f), new Vector3(26f, 5f, 3f), new Color(0.42f, 0.33f, 0.22f));
-        Box("BermTop", world, new Vector3(0f, 5.2f, 31f), new Vector3(26f, 0.4f, 3.4f), new Color(0.3f, 0.45f, 0.25f));
+            SceneShapes.Box($"Lane{i + 3}", world, new Vector3(i * 3.2f, 0.01f, 16f), new Vector3(0.08f, 0.02f, 30f), new Color(0.85f, 0.82f, 0.72f));
+        SceneShapes.Box("WallLeft", world, new Vector3(-12f, 2f, 14f), new Vector3(0.6f, 4f, 40f), new Color(0.5f, 0.52f, 0.56f));
+        SceneShapes.Box("WallRight", world, new Vector3(12f, 2f, 14f), new Vector3(0.6f, 4f, 40f), new Color(0.5f, 0.52f, 0.56f));
+        SceneShapes.Box("Berm", world, new Vector3(0f, 2.5f, 31f), new Vector3(26f, 5f, 3f), new Color(0.42f, 0.33f, 0.22f));
+        SceneShapes.Box("BermTop", world, new Vector3(0f, 5.2f, 31f), new Vector3(26f, 0.4f, 3.4f), new Color(0.3f, 0.45f, 0.25f));
     }
 
     public static Transform BuildSlots(Transform world)
@@ -42,7 +43,7 @@ public static class TrainingRange
             slot.transform.position = SlotPosition(Slots[i]);
             slot.AddComponent<UBEgitimInstPos>();
             // The slot's hinge on the ground, so an empty slot is visible.
-            Box("Hinge", slot.transform, new Vector3(0f, 0.08f, 0f), new Vector3(1.3f, 0.16f, 0.3f), new Color(0.25f, 0.25f, 0.27f));
+            SceneShapes.Box("Hinge", slot.transform, new Vector3(0f, 0.08f, 0f), new Vector3(1.3f, 0.16f, 0.3f), new Color(0.25f, 0.25f, 0.27f));
         }
         return parent;
     }
@@ -53,13 +54,13 @@ public static class TrainingRange
         var root = new GameObject(name);
         var board = root.AddComponent<UBEgitimDusman>();
         board.isRehine = hostage;
-        Box("Post", root.transform, new Vector3(0f, 0.3f, 0.05f), new Vector3(0.12f, 0.6f, 0.08f), new Color(0.3f, 0.22f, 0.15f));
+        SceneShapes.Box("Post", root.transform, new Vector3(0f, 0.3f, 0.05f), new Vector3(0.12f, 0.6f, 0.08f), new Color(0.3f, 0.22f, 0.15f));
 
-        var mesh = Box("myMesh", root.transform, new Vector3(0f, 1.5f, 0f), new Vector3(1f, 1.8f, 0.1f), Color.white);
+        var mesh = SceneShapes.Box("myMesh", root.transform, new Vector3(0f, 1.5f, 0f), new Vector3(1f, 1.8f, 0.1f), Color.white);
         mesh.GetComponent<MeshRenderer>()!.sharedMaterial!.mainTexture = hostage ? TrainingFaces.Hostage() : TrainingFaces.Target();
         mesh.layer = AimLayer;
         mesh.AddComponent<BoxCollider>();
-        var hit = Box("HitPicture", mesh.transform, Vector3.zero, new Vector3(1f, 1f, 0.6f), Color.white);
+        var hit = SceneShapes.Box("HitPicture", mesh.transform, Vector3.zero, new Vector3(1f, 1f, 0.6f), Color.white);
         hit.GetComponent<MeshRenderer>()!.sharedMaterial!.mainTexture = TrainingFaces.Hit(hostage);
         hit.SetActive(false);
         board.myMesh = mesh;
@@ -72,20 +73,5 @@ public static class TrainingRange
 
         root.SetActive(false);
         return board;
-    }
-
-    internal static GameObject Box(string name, Transform? parent, Vector3 localPosition, Vector3 size, Color color, Vector3? euler = null) =>
-        Shape(PrimitiveType.Cube, name, parent, localPosition, size, color, euler);
-
-    internal static GameObject Shape(PrimitiveType type, string name, Transform? parent, Vector3 localPosition, Vector3 size, Color color, Vector3? euler = null)
-    {
-        var go = GameObject.CreatePrimitive(type, withCollider: false);
-        go.name = name;
-        if (parent != null) go.transform.SetParent(parent, false);
-        go.transform.localPosition = localPosition;
-        go.transform.localScale = size;
-        if (euler is { } e) go.transform.localEulerAngles = e;
-        go.GetComponent<MeshRenderer>()!.sharedMaterial = new Material(name) { color = color };
-        return go;
     }
 }

@@ -64,14 +64,14 @@ internal static class XRayKit
         body.isKinematic = true;
         body.useGravity = false;
         var t = root.transform;
-        XRayShapes.Box("FrameTop", t, new Vector3(0f, 0.42f, 0f), new Vector3(1.3f, 0.14f, 0.1f), Frame);
-        XRayShapes.Box("FrameBottom", t, new Vector3(0f, -0.42f, 0f), new Vector3(1.3f, 0.14f, 0.1f), Frame);
-        XRayShapes.Box("FrameLeft", t, new Vector3(-0.6f, 0f, 0f), new Vector3(0.12f, 0.98f, 0.1f), Frame);
-        XRayShapes.Box("FrameRight", t, new Vector3(0.6f, 0f, 0f), new Vector3(0.12f, 0.98f, 0.1f), Frame);
-        XRayShapes.Box("Handle", t, new Vector3(0f, -0.85f, 0f), new Vector3(0.22f, 0.75f, 0.14f), new Color(0.9f, 0.72f, 0.1f));
-        XRayShapes.Box("Grip", t, new Vector3(0f, -1.05f, -0.02f), new Vector3(0.26f, 0.32f, 0.16f), new Color(0.1f, 0.1f, 0.12f));
+        SceneShapes.Box("FrameTop", t, new Vector3(0f, 0.42f, 0f), new Vector3(1.3f, 0.14f, 0.1f), Frame);
+        SceneShapes.Box("FrameBottom", t, new Vector3(0f, -0.42f, 0f), new Vector3(1.3f, 0.14f, 0.1f), Frame);
+        SceneShapes.Box("FrameLeft", t, new Vector3(-0.6f, 0f, 0f), new Vector3(0.12f, 0.98f, 0.1f), Frame);
+        SceneShapes.Box("FrameRight", t, new Vector3(0.6f, 0f, 0f), new Vector3(0.12f, 0.98f, 0.1f), Frame);
+        SceneShapes.Box("Handle", t, new Vector3(0f, -0.85f, 0f), new Vector3(0.22f, 0.75f, 0.14f), new Color(0.9f, 0.72f, 0.1f));
+        SceneShapes.Box("Grip", t, new Vector3(0f, -1.05f, -0.02f), new Vector3(0.26f, 0.32f, 0.16f), new Color(0.1f, 0.1f, 0.12f));
 
-        var glass = XRayShapes.Make(PrimitiveType.Quad, "Glass", t, Vector3.zero, new Vector3(1.1f, 0.72f, 1f), GlassNormal);
+        var glass = SceneShapes.Make(PrimitiveType.Quad, "Glass", t, Vector3.zero, new Vector3(1.1f, 0.72f, 1f), GlassNormal);
         var renderer = glass.GetComponent<MeshRenderer>()!;
         var material = renderer.sharedMaterial!;
         material.mainTexture = XRayTextures.ScanLines();
@@ -87,7 +87,7 @@ internal static class XRayKit
 
     private static GameObject Sensor(string name, Transform parent, float x)
     {
-        var s = XRayShapes.Ball(name, parent, new Vector3(x, 0.56f, 0f), 0.16f, SensorOff);
+        var s = SceneShapes.Ball(name, parent, new Vector3(x, 0.56f, 0f), 0.16f, SensorOff);
         var blink = s.AddComponent<TweenAnimation>();
         blink.animationType = TweenAnimationType.Colour;
         blink.endColor = SensorOn;

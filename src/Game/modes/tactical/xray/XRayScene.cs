@@ -1,5 +1,6 @@
 using Patrol.Engine;
 using Patrol.Game.Flow;
+using Patrol.Game.Services;
 
 namespace Patrol.Game.Modes.Tactical.XRay;
 
@@ -35,17 +36,17 @@ public static class XRayScene
     private static void Checkpoint()
     {
         var room = new GameObject("Checkpoint").transform;
-        XRayShapes.Box("Floor", room, new Vector3(0f, -0.05f, 0f), new Vector3(14f, 0.1f, 14f), new Color(0.36f, 0.4f, 0.46f));
-        XRayShapes.Box("Wall", room, new Vector3(0f, 3f, 2.2f), new Vector3(14f, 6f, 0.2f), new Color(0.78f, 0.8f, 0.84f));
+        SceneShapes.Box("Floor", room, new Vector3(0f, -0.05f, 0f), new Vector3(14f, 0.1f, 14f), new Color(0.36f, 0.4f, 0.46f));
+        SceneShapes.Box("Wall", room, new Vector3(0f, 3f, 2.2f), new Vector3(14f, 6f, 0.2f), new Color(0.78f, 0.8f, 0.84f));
         for (int i = 1; i <= 5; i++)
-            XRayShapes.Box("HeightMark" + i, room, new Vector3(0f, i * 0.9f, 2.08f), new Vector3(3.2f, 0.04f, 0.02f), new Color(0.45f, 0.5f, 0.58f));
+            SceneShapes.Box("HeightMark" + i, room, new Vector3(0f, i * 0.9f, 2.08f), new Vector3(3.2f, 0.04f, 0.02f), new Color(0.45f, 0.5f, 0.58f));
         var arch = new Color(0.85f, 0.85f, 0.88f);
-        XRayShapes.Box("ArchLeft", room, new Vector3(-1.45f, 2.3f, 0.4f), new Vector3(0.22f, 4.6f, 0.6f), arch);
-        XRayShapes.Box("ArchRight", room, new Vector3(1.45f, 2.3f, 0.4f), new Vector3(0.22f, 4.6f, 0.6f), arch);
-        XRayShapes.Box("ArchTop", room, new Vector3(0f, 4.7f, 0.4f), new Vector3(3.12f, 0.3f, 0.6f), arch);
-        XRayShapes.Box("ArchLamp", room, new Vector3(0f, 4.7f, 0.08f), new Vector3(0.5f, 0.12f, 0.04f), new Color(1f, 0.3f, 0.2f));
+        SceneShapes.Box("ArchLeft", room, new Vector3(-1.45f, 2.3f, 0.4f), new Vector3(0.22f, 4.6f, 0.6f), arch);
+        SceneShapes.Box("ArchRight", room, new Vector3(1.45f, 2.3f, 0.4f), new Vector3(0.22f, 4.6f, 0.6f), arch);
+        SceneShapes.Box("ArchTop", room, new Vector3(0f, 4.7f, 0.4f), new Vector3(3.12f, 0.3f, 0.6f), arch);
+        SceneShapes.Box("ArchLamp", room, new Vector3(0f, 4.7f, 0.08f), new Vector3(0.5f, 0.12f, 0.04f), new Color(1f, 0.3f, 0.2f));
         var mark = new Color(1f, 0.82f, 0.15f);
-        XRayShapes.Box("FootL", room, new Vector3(-0.25f, 0.005f, 0f), new Vector3(0.26f, 0.01f, 0.6f), mark);
-        XRayShapes.Box("FootR", room, new Vector3(0.25f, 0.005f, 0f), new Vector3(0.26f, 0.01f, 0.6f), mark);
+        SceneShapes.Box("FootL", room, new Vector3(-0.25f, 0.005f, 0f), new Vector3(0.26f, 0.01f, 0.6f), mark);
+        SceneShapes.Box("FootR", room, new Vector3(0.25f, 0.005f, 0f), new Vector3(0.26f, 0.01f, 0.6f), mark);
     }
 }

@@ -1,4 +1,5 @@
 using Patrol.Engine;
+using Patrol.Game.Services;
 
 namespace Patrol.Game.Modes.Tactical.XRay;
 
@@ -22,11 +23,11 @@ internal static class XRaySuspects
             "Leg" => new Color(0.15f, 0.15f, 0.18f),
             _ => dress,
         }, out animator);
-        XRayShapes.Box("Hair", root.transform.Find(HumanoidRig.Head)!, new Vector3(0f, 0.1f, -0.06f), new Vector3(0.28f, 0.36f, 0.2f),
+        SceneShapes.Box("Hair", root.transform.Find(HumanoidRig.Head)!, new Vector3(0f, 0.1f, -0.06f), new Vector3(0.28f, 0.36f, 0.2f),
             new Color(0.3f, 0.17f, 0.08f));
         var knife = Item("Knife", root.transform, new Vector3(-0.1f, 0.22f, 0f));
-        XRayShapes.Box("Blade", knife.transform, new Vector3(0f, 0.05f, 0f), new Vector3(0.03f, 0.16f, 0.01f), Steel);
-        XRayShapes.Box("Hilt", knife.transform, new Vector3(0f, -0.07f, 0f), new Vector3(0.04f, 0.08f, 0.03f), Color.black);
+        SceneShapes.Box("Blade", knife.transform, new Vector3(0f, 0.05f, 0f), new Vector3(0.03f, 0.16f, 0.01f), Steel);
+        SceneShapes.Box("Hilt", knife.transform, new Vector3(0f, -0.07f, 0f), new Vector3(0.04f, 0.08f, 0.03f), Color.black);
         return root;
     }
 
@@ -39,11 +40,11 @@ internal static class XRaySuspects
             "Leg" or "Shin" => new Color(0.18f, 0.26f, 0.45f),
             _ => jacket,
         }, out animator);
-        XRayShapes.Box("Cap", root.transform.Find(HumanoidRig.Head)!, new Vector3(0f, 0.24f, 0.03f), new Vector3(0.27f, 0.08f, 0.32f),
+        SceneShapes.Box("Cap", root.transform.Find(HumanoidRig.Head)!, new Vector3(0f, 0.24f, 0.03f), new Vector3(0.27f, 0.08f, 0.32f),
             new Color(0.1f, 0.1f, 0.12f));
         var pistol = Item("Pistol", root.transform, new Vector3(0.1f, 1.32f, 0f));
-        XRayShapes.Box("Slide", pistol.transform, new Vector3(0.02f, 0.03f, 0f), new Vector3(0.14f, 0.04f, 0.03f), Color.black);
-        XRayShapes.Box("Grip", pistol.transform, new Vector3(-0.03f, -0.03f, 0f), new Vector3(0.04f, 0.09f, 0.03f), Color.black);
+        SceneShapes.Box("Slide", pistol.transform, new Vector3(0.02f, 0.03f, 0f), new Vector3(0.14f, 0.04f, 0.03f), Color.black);
+        SceneShapes.Box("Grip", pistol.transform, new Vector3(-0.03f, -0.03f, 0f), new Vector3(0.04f, 0.09f, 0.03f), Color.black);
         return root;
     }
 
@@ -61,7 +62,7 @@ internal static class XRaySuspects
         var root = HumanoidRig.Build(name, parent, (part, size, runs) =>
         {
             string kind = part.name.TrimEnd('L', 'R');
-            XRayShapes.Box(part.name + "Shape", part.transform, runs * (size.y * 0.5f), size, colour(kind, size));
+            SceneShapes.Box(part.name + "Shape", part.transform, runs * (size.y * 0.5f), size, colour(kind, size));
         });
         root.transform.localScale = Vector3.one * Scale;
         // Facing the camera.
