@@ -107,6 +107,20 @@ public sealed class OvertakePlayTests
     }
 
     [Fact]
+    public void A_skip_bought_while_a_crash_waits_for_its_panel_drops_the_failure_and_wins_once()
+    {
+        using var p = OvertakePlayer.Open(wins: 2);
+        p.Begin();
+        p.CrashIntoOncoming();
+        p.Game.RunFor(0.5f);
+        p.Tap("SkipButton");
+        p.Game.RunFor(4f);
+        Assert.Equal(0, p.Count(Fail));
+        Assert.Equal(1, p.Count(Win));
+        Assert.Equal(3, Level);
+    }
+
+    [Fact]
     public void A_skip_while_driving_wins_once_and_a_crash_after_it_changes_nothing()
     {
         using var p = OvertakePlayer.Open(wins: 2);
