@@ -15,7 +15,7 @@ public sealed class OvertakePlayTests
     public void The_tutorial_forgives_a_contact_and_its_ram_wins_once_two_seconds_later()
     {
         using var p = OvertakePlayer.Open(tutorialDone: false);
-        Assert.Null(p.Shown("FpsPanel"));
+        Assert.Null(p.Active("FpsPanel"));
         p.TapToPlay();
         Assert.Equal(35f, p.M.enemyCar!.transform.position.z - p.Car.z, 0);
         Assert.Equal(3f, p.M.enemyCar.transform.position.y - p.Car.y, 2);
@@ -199,7 +199,7 @@ public sealed class OvertakePlayTests
         p.Tap("FpsPanel");
         p.Game.Step(2);
         Assert.True(p.M.fps);
-        Assert.Null(p.Shown("FpsPanel"));
+        Assert.Null(p.Active("FpsPanel"));
         Assert.Equal(0, PrefManagerDruv.fps);
     }
 
