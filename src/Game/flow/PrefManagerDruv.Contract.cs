@@ -42,12 +42,13 @@ public static partial class PrefManagerDruv
         if (generalLevel == 2) AdsManager_A.RequestRateReview();
     }
 
-    /// <summary>Ends the level as failed: events, then the fail panel. Nothing is granted.</summary>
+    /// <summary>Ends the level as failed: events, then the fail panel, alone over the level. Nothing is granted.</summary>
     public static void LevelFail()
     {
         EventVariables.LevelFail(currentdatakey);
         if (_special != 0) EventVariables.SpecialLevelFail(currentdatakey);
-        Resources.Instantiate(FlowResources.FailPanel);
+        var failpanel = Resources.Instantiate(FlowResources.FailPanel);
+        if (failpanel != null) ResultScreen.ShowAlone(failpanel);
     }
 
     /// <summary>

@@ -37,7 +37,11 @@ public static class ResultScreen
         hidden.Clear();
     }
 
-    /// <summary>The win panel, alone over the level it ends.</summary>
+    /// <summary>
+    /// A result panel (the win or the fail panel), alone over the level it ends: the mode's captions, hints and
+    /// buttons and the in-level bar (its level label and skip; the fail panel has its own skip) are no longer
+    /// drawn. A mode's effect sorted over the panel (confetti, a camera flash) keeps showing.
+    /// </summary>
     public static void ShowAlone(GameObject panel) =>
         HideLevelCanvases(panel.GetComponentInChildren<Canvas>(includeInactive: true), keepDrawnOver: true);
 }
