@@ -24,9 +24,14 @@ public sealed partial class Runtime
     }
 
     private readonly List<GameObject> _objects = new();
+    /// <summary>Destroyed objects still in <see cref="_objects"/>: they are dropped in one pass, not one search each.</summary>
+    private int _deadObjects;
     private long _nextOrder;
     private int _buildDepth;
+    // The objects of the open build in creation order, and the same as a set: a scene adds thousands of
+    // components while building, each asking whether its object is already waiting.
     private readonly List<GameObject> _built = new();
+    private readonly HashSet<GameObject> _builtSet = new(ReferenceEqualityComparer.Instance);
 
     internal readonly TimeState Time = new();
     internal readonly InputState Input = new();
@@ -63,7 +68,26 @@ public sealed partial class Runtime
         }
     }
 
-    public int ObjectCount => _objects.Count;
+    public int ObjectCount
+    {
+        get
+        {
+            DropDeadObjects();
+            return _objects.Count;
+        }
+    }
+
+    private void DropDeadObjects()
+    {
+        if (_deadObjects == 0) return;
+        _objects.RemoveAll(static g => g.destroyed);
+        _deadObjects = 0;
+    }
+
+    private void MarkBuilt(GameObject go)
+    {
+        if (_builtSet.Add(go)) _built.Add(go);
+    }
 
     internal void Register(GameObject go, Transform? parent)
     {
@@ -81,7 +105,7 @@ public sealed partial class Runtime
             go.scene = ActiveScene;
             ActiveScene.AddRoot(go.transform);
         }
-        if (Building) _built.Add(go);
+        if (Building) MarkBuilt(go);
     }
 
     /// <summary>
@@ -96,6 +120,7 @@ public sealed partial class Runtime
         if (--_buildDepth > 0) return;
         var built = _built.ToList();
         _built.Clear();
+        _builtSet.Clear();
         foreach (var go in built)
         {
             if (go.destroyed || !go.scene.IsLive || !go.activeInHierarchy) continue;
@@ -115,9 +140,9 @@ public sealed partial class Runtime
     {
         if (c is Behaviour b) b.order = ++_nextOrder;
         var go = c.gameObject;
-        if (Building && _built.Contains(go)) return;
+        if (Building && _builtSet.Contains(go)) return;
         if (!go.scene.IsLive || !go.activeInHierarchy) return;
-        if (Building) { _built.Add(go); return; }
+        if (Building) { MarkBuilt(go); return; }
         WakeComponent(c);
     }
 
@@ -130,7 +155,7 @@ public sealed partial class Runtime
 
     private void ActivateTree(GameObject go)
     {
-        if (Building && _built.Contains(go)) return;
+        if (Building && _builtSet.Contains(go)) return;
         WakeObject(go);
         var children = Snapshot(_childSnapshots, go.transform.children);
         foreach (var child in children)
