@@ -28,10 +28,9 @@ public sealed partial class Runtime
     private int _deadObjects;
     private long _nextOrder;
     private int _buildDepth;
-    // The objects of the open build in creation order, and the same as a set: a scene adds thousands of
-    // components while building, each asking whether its object is already waiting.
+    // The objects of the open build in creation order; each also carries a mark, as a scene adds thousands
+    // of components while building, each asking whether its object is already waiting.
     private readonly List<GameObject> _built = new();
-    private readonly HashSet<GameObject> _builtSet = new(ReferenceEqualityComparer.Instance);
 
     internal readonly TimeState Time = new();
     internal readonly InputState Input = new();
@@ -86,7 +85,9 @@ public sealed partial class Runtime
 
     private void MarkBuilt(GameObject go)
     {
-        if (_builtSet.Add(go)) _built.Add(go);
+        if (go.inOpenBuild) return;
+        go.inOpenBuild = true;
+        _built.Add(go);
     }
 
     internal void Register(GameObject go, Transform? parent)
@@ -120,7 +121,7 @@ public sealed partial class Runtime
         if (--_buildDepth > 0) return;
         var built = _built.ToList();
         _built.Clear();
-        _builtSet.Clear();
+        foreach (var go in built) go.inOpenBuild = false;
         foreach (var go in built)
         {
             if (go.destroyed || !go.scene.IsLive || !go.activeInHierarchy) continue;
@@ -140,7 +141,7 @@ public sealed partial class Runtime
     {
         if (c is Behaviour b) b.order = ++_nextOrder;
         var go = c.gameObject;
-        if (Building && _builtSet.Contains(go)) return;
+        if (Building && go.inOpenBuild) return;
         if (!go.scene.IsLive || !go.activeInHierarchy) return;
         if (Building) { MarkBuilt(go); return; }
         WakeComponent(c);
@@ -155,7 +156,7 @@ public sealed partial class Runtime
 
     private void ActivateTree(GameObject go)
     {
-        if (Building && _builtSet.Contains(go)) return;
+        if (Building && go.inOpenBuild) return;
         WakeObject(go);
         var children = Snapshot(_childSnapshots, go.transform.children);
         foreach (var child in children)
