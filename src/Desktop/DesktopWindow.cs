@@ -16,6 +16,8 @@ internal sealed class DesktopWindow : IDisposable
     public const int CanvasWidth = Screen.ReferenceWidth;
     public const int CanvasHeight = Screen.ReferenceHeight;
     private const float ScreenshotFrameSeconds = 1f / 60f;
+    private const double WarmUpMsPerFrame = 8.0;
+    private const string DrawStatesFile = "draw-states.txt";
 
     private readonly DesktopOptions _options;
     /// <summary>The reference-size picture that screenshots save; made only for a screenshot run.</summary>
@@ -47,7 +49,8 @@ internal sealed class DesktopWindow : IDisposable
             SetTextureFilter(_canvas.Texture, TextureFilter.Bilinear);
         }
         _fonts = new FontSet();
-        _renderer = new RaylibRenderer(_gpu, _fonts);
+        _renderer = new RaylibRenderer(_gpu, _fonts, Path.Combine(Path.GetDirectoryName(FileLogSink.DefaultPath())!, DrawStatesFile),
+            Path.Combine(AppContext.BaseDirectory, DrawStatesFile));
         Input.SetSource(options.Script is { } script ? new ScriptedPointerSource(new RaylibInputSource(), script) : new RaylibInputSource());
         RenderTexture.OffscreenRenderer = new OffscreenRenderer(_renderer);
     }
@@ -132,6 +135,8 @@ internal sealed class DesktopWindow : IDisposable
     private void DrawAtWindowSize(RenderList list, UIDrawList ui, Letterbox box)
     {
         BeginDrawing();
+        // While the loader shows, part of each frame goes to the first draws of every way the world is drawn.
+        if (_renderer.WarmingUp) _renderer.WarmUp(WarmUpMsPerFrame, GetScreenWidth(), GetScreenHeight());
         ClearBackground(Raylib_cs.Color.Black);
         _renderer.DrawScreenCameras(list, DrawArea.Inside(box, GetScreenWidth(), GetScreenHeight()), ui);
         _times?.Switch(FrameStage.UI);

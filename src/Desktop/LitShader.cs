@@ -20,7 +20,7 @@ namespace Patrol.Desktop;
 internal sealed class LitShader : IDisposable
 {
     public const int MaxLocalLights = 4;
-    private const int FogModes = 4;
+    public const int FogModes = 4;
 
     private readonly Variant?[] _variants = new Variant?[FogModes * 4];
     private readonly System.Numerics.Vector3[] _localPosition = new System.Numerics.Vector3[MaxLocalLights];
@@ -117,10 +117,18 @@ internal sealed class LitShader : IDisposable
         return false;
     }
 
+    /// <summary>The fog mode and local lighting of the variant the last <see cref="ForDraw"/> chose.</summary>
+    public int LastFogMode { get; private set; }
+
+    public bool LastLocal { get; private set; }
+
     /// <summary>The shader for a draw, its scene and draw values set; null if its variant did not compile.</summary>
     public Raylib_cs.Shader? ForDraw(in MeshDraw d, bool textured)
     {
-        var v = Get(_fogMode, textured, _localCount > 0 && LocallyLit(d.bounds));
+        bool local = _localCount > 0 && LocallyLit(d.bounds);
+        LastFogMode = _fogMode;
+        LastLocal = local;
+        var v = Get(_fogMode, textured, local);
         if (v is null) return null;
         if (v.SceneVersion != _sceneVersion) SetSceneValues(v);
         var uv = new System.Numerics.Vector4(d.textureScale.x, d.textureScale.y, d.textureOffset.x, d.textureOffset.y);
@@ -162,6 +170,9 @@ internal sealed class LitShader : IDisposable
             SetShaderValue(s, v.Loc.FogParams, _fogParams, ShaderUniformDataType.Vec3);
         }
     }
+
+    /// <summary>The shader of one variant, compiled now if it was not yet; null if the GPU refused it.</summary>
+    public Raylib_cs.Shader? VariantShader(int fogMode, bool textured, bool local) => Get(fogMode, textured, local)?.Shader;
 
     private Variant? Get(int fogMode, bool textured, bool local)
     {

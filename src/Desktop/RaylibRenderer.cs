@@ -24,9 +24,12 @@ internal sealed unsafe class RaylibRenderer : IDisposable
     private readonly Raylib_cs.Texture2D _white;
     private readonly List<(MeshDraw Draw, float Depth)> _blended = new();
     private readonly Mirror _mirror = default;
+    private readonly DrawStateWarmer _warmer;
     private bool _blending = true;
 
-    public RaylibRenderer(GpuResources gpu, FontSet fonts)
+    /// <param name="drawStates">Where the ways meshes were drawn are remembered between runs (see <see cref="DrawStateWarmer"/>); null for none.</param>
+    /// <param name="shippedDrawStates">The list of those ways shipped with the game; null for none.</param>
+    public RaylibRenderer(GpuResources gpu, FontSet fonts, string? drawStates = null, string? shippedDrawStates = null)
     {
         Gpu = gpu;
         _texts = new WorldTextPainter(fonts);
@@ -35,7 +38,14 @@ internal sealed unsafe class RaylibRenderer : IDisposable
         _white = _material.Maps[(int)MaterialMapIndex.Albedo].Texture;
         _defaultShader = _material.Shader;
         if (!_shader.Valid) Log.Warning("Lit shader unavailable; drawing without lighting");
+        _warmer = new DrawStateWarmer(_shader, _primitives.Parts(PrimitiveType.Cube)[0].Mesh, drawStates, shippedDrawStates);
     }
+
+    /// <summary>True while some remembered ways of drawing a mesh were not drawn yet this run (see <see cref="DrawStateWarmer"/>).</summary>
+    public bool WarmingUp => _warmer.Pending;
+
+    /// <summary>Draws ways of drawing not drawn yet for up to the given time; call at the start of a frame, before the clear.</summary>
+    public void WarmUp(double budgetMs, int targetWidth, int targetHeight) => _warmer.Warm(budgetMs, targetWidth, targetHeight);
 
     public GpuResources Gpu { get; }
 
@@ -147,6 +157,7 @@ internal sealed unsafe class RaylibRenderer : IDisposable
         _material.Maps[(int)MaterialMapIndex.Albedo].Color = ToRaylib(color);
         _material.Maps[(int)MaterialMapIndex.Albedo].Texture = gpuTexture ?? _white;
         _material.Shader = (_shader.Valid ? _shader.ForDraw(d, textured: gpuTexture is not null) : null) ?? _defaultShader;
+        if (_shader.Valid) _warmer.Seen(State(d, gpuTexture is not null));
         if (d.primitive is PrimitiveType type)
         {
             foreach (var (mesh, place) in _primitives.Parts(type))
@@ -156,6 +167,15 @@ internal sealed unsafe class RaylibRenderer : IDisposable
         {
             Raylib.DrawMesh(m, _material, model);
         }
+    }
+
+    private DrawState State(in MeshDraw d, bool textured)
+    {
+        // A render texture is sampled smooth and repeated, as raylib makes them.
+        var image = d.texture as Patrol.Engine.Texture2D;
+        return new DrawState(_shader.LastFogMode, textured, _shader.LastLocal, d.renderMode,
+            Repeat: image is null || image.wrapMode != TextureWrapMode.Clamp, Point: image?.filterMode == FilterMode.Point,
+            Colours: d.primitive is null && d.mesh is { } m && m.Colors.Length == m.Vertices.Length && m.Vertices.Length > 0);
     }
 
     /// <summary>Switches blending on or off for the meshes drawn next (it is on everywhere else).</summary>
@@ -173,6 +193,7 @@ internal sealed unsafe class RaylibRenderer : IDisposable
 
     public void Dispose()
     {
+        _warmer.Dispose();
         _primitives.Dispose();
         _effects.Dispose();
         _shader.Dispose();
