@@ -6,12 +6,13 @@ namespace Patrol.Game.Modes.Road.Helicopter;
 /// <summary>
 /// The road pieces: 40 long, from x −10 to 6 so that both lanes (−5.7 and 2) fit with a shoulder, with a
 /// dashed centre line, edge lines, crash barriers, street lamps and trees on the verges. A piece's first
-/// child is the asphalt, whose drawn depth is the piece's length and whose collider the first-person
-/// light's ray lands on.
+/// child is the asphalt, whose box's depth is the piece's length and whose collider the first-person
+/// light's ray lands on; it is drawn as tiles.
 /// </summary>
 internal static class HeliRoad
 {
     public const float Length = 40f, CentreX = -2f, Width = 16f, LineX = -1.85f;
+    private const int Tiles = 5;
 
     private static readonly Color Asphalt = new(0.2f, 0.2f, 0.23f), Paint = new(0.92f, 0.92f, 0.85f);
     private static readonly Color Rail = new(0.55f, 0.57f, 0.6f), Pole = new(0.3f, 0.31f, 0.34f), Glow = new(1f, 0.82f, 0.5f);
@@ -33,6 +34,11 @@ internal static class HeliRoad
         var t = root.transform;
         var asphalt = Box("Asphalt", t, new Vector3(CentreX, -0.1f, 0f), new Vector3(Width, 0.2f, Length), Asphalt);
         Solid(asphalt, HeliCars.RoadLayer);
+        // Drawn as tiles across the road: the searchlight's small spot then lights per pixel only the tiles it
+        // reaches, and the rest of the road, most of the screen, is drawn the cheap way.
+        asphalt.GetComponent<MeshRenderer>()!.enabled = false;
+        for (int i = 0; i < Tiles; i++)
+            Box("AsphaltTile", t, new Vector3(CentreX, -0.1f, -Length / 2f + (i + 0.5f) * Length / Tiles), new Vector3(Width, 0.2f, Length / Tiles), Asphalt);
         for (int i = 0; i < 3; i++)
             Box("Dash", t, new Vector3(LineX, 0.005f, -Length / 2f + Length / 6f + i * Length / 3f), new Vector3(0.22f, 0.01f, 6f), Paint);
         foreach (float x in new[] { -9.5f, 5.5f })
