@@ -126,8 +126,8 @@ public sealed class HeliPlayTests
                 continue;
             }
             bool left = p.Flight.transform.position.x < p.Suspect.transform.position.x;
-            Assert.Equal(left, p.Shown("hand1") != null);
-            Assert.Equal(!left, p.Shown("hand2") != null);
+            Assert.Equal(left, p.Active("hand1") != null);
+            Assert.Equal(!left, p.Active("hand2") != null);
             hints++;
         }
         Assert.InRange(hints, 150, 180);

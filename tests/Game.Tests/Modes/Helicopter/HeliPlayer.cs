@@ -11,14 +11,12 @@ namespace Patrol.Game.Tests.Modes.Helicopter;
 /// screen rectangles, and bots that drag the way a player would (the helicopter over the suspect, or the
 /// first-person light onto it).
 /// </summary>
-internal sealed class HeliPlayer : IDisposable
+internal sealed class HeliPlayer : ScenePlayer
 {
     public const string Win = FlowResources.WinPanel;
     public const string Fail = FlowResources.FailPanel;
 
-    public HeadlessGame Game { get; }
-
-    private HeliPlayer(HeadlessGame game) => Game = game;
+    private HeliPlayer(HeadlessGame game) : base(game) { }
 
     /// <summary>Opens the scene as a level of the cycle, with the stored win count and chosen car given.</summary>
     public static HeliPlayer Open(int wins = 0, int car = 0, MemoryPreferenceStore? store = null)
@@ -27,11 +25,7 @@ internal sealed class HeliPlayer : IDisposable
         store.SetInt(Heli_SetMode.LevelKey, wins);
         store.SetInt(PrefManagerDruv.CarIndexKey, car);
         store.SetInt("noadsfordebug", 1);
-        var player = new HeliPlayer(HeadlessGame.Start(HeliScene.Name, store));
-        PrefManagerDruv.currentscenekey = HeliScene.Name;
-        PrefManagerDruv.currentdatakey = "heli";
-        player.Game.Step(2);
-        return player;
+        return new HeliPlayer(OpenLevel(HeliScene.Name, "heli", store));
     }
 
     /// <summary>Opens the first-person special mission the way the offer's accept button does.</summary>
@@ -59,25 +53,14 @@ internal sealed class HeliPlayer : IDisposable
     public Heli_Scan Scan1 => Heli_Scan.instance ?? throw new InvalidOperationException("no first-person light");
     public Heli_SearchlightScan Scan => Heli_playerScan.instance is { isActiveAndEnabled: true } s ? s : Scan1;
 
-    public GameObject? Shown(string name) =>
-        Runtime.Current.AllLiveObjects().FirstOrDefault(g => g.name == name && g.activeInHierarchy);
-
-    public int Count(string name) => Runtime.Current.AllLiveObjects().Count(g => g.name.StartsWith(name, StringComparison.Ordinal) && g.transform.parent == null);
-
     public string MeterText => Scan._sliderText!.text;
-
-    public void Tap(string name)
-    {
-        var target = Shown(name) ?? throw new InvalidOperationException($"no shown '{name}'");
-        Game.TapAt(RectTransformUtility.GetScreenRect((RectTransform)target.transform).center);
-    }
 
     /// <summary>Taps the start prompt, lets the intros play and closes the info card.</summary>
     public void Begin()
     {
-        if (Shown("taptext") is not null) Tap("taptext");
+        if (Active("taptext") is not null) Tap("taptext");
         Game.RunFor(0.3f);
-        if (Shown("OkButton") is not null) Tap("OkButton");
+        CloseCard();
         Game.RunUntil(() => Heli_playerScan.instance is { isActiveAndEnabled: true } || Heli_Scan.instance is { isActiveAndEnabled: true }, 3f, "the end of the helicopter's intro");
         // The flight and the light take their first frame.
         Game.Step(2);
@@ -127,6 +110,4 @@ internal sealed class HeliPlayer : IDisposable
         }
         Game.Step();
     }
-
-    public void Dispose() => Game.Dispose();
 }

@@ -15,7 +15,7 @@ public sealed class OvertakePlayTests
     public void The_tutorial_forgives_a_contact_and_its_ram_wins_once_two_seconds_later()
     {
         using var p = OvertakePlayer.Open(tutorialDone: false);
-        Assert.Null(p.Shown("FpsPanel"));
+        Assert.Null(p.Active("FpsPanel"));
         p.TapToPlay();
         Assert.Equal(35f, p.M.enemyCar!.transform.position.z - p.Car.z, 0);
         Assert.Equal(3f, p.M.enemyCar.transform.position.y - p.Car.y, 2);
@@ -107,6 +107,20 @@ public sealed class OvertakePlayTests
     }
 
     [Fact]
+    public void A_skip_bought_while_a_crash_waits_for_its_panel_drops_the_failure_and_wins_once()
+    {
+        using var p = OvertakePlayer.Open(wins: 2);
+        p.Begin();
+        p.CrashIntoOncoming();
+        p.Game.RunFor(0.5f);
+        p.Tap("SkipButton");
+        p.Game.RunFor(4f);
+        Assert.Equal(0, p.Count(Fail));
+        Assert.Equal(1, p.Count(Win));
+        Assert.Equal(3, Level);
+    }
+
+    [Fact]
     public void A_skip_while_driving_wins_once_and_a_crash_after_it_changes_nothing()
     {
         using var p = OvertakePlayer.Open(wins: 2);
@@ -185,7 +199,7 @@ public sealed class OvertakePlayTests
         p.Tap("FpsPanel");
         p.Game.Step(2);
         Assert.True(p.M.fps);
-        Assert.Null(p.Shown("FpsPanel"));
+        Assert.Null(p.Active("FpsPanel"));
         Assert.Equal(0, PrefManagerDruv.fps);
     }
 

@@ -10,16 +10,14 @@ namespace Patrol.Game.Tests.Modes.Overtake;
 /// Plays the overtaking chase headless through the real pointer: the info card's button and the
 /// tap-to-play panel by their screen rectangles, the hold as a press on the touch panel.
 /// </summary>
-internal sealed class OvertakePlayer : IDisposable
+internal sealed class OvertakePlayer : ScenePlayer
 {
     public const string Win = FlowResources.WinPanel;
     public const string Fail = FlowResources.FailPanel;
     /// <summary>Where the finger holds: the middle of the screen, clear of every button.</summary>
     public static readonly Vector2 Finger = new(540f, 1000f);
 
-    public HeadlessGame Game { get; }
-
-    private OvertakePlayer(HeadlessGame game) => Game = game;
+    private OvertakePlayer(HeadlessGame game) : base(game) { }
 
     /// <summary>Opens the chase as a normal level with the stored values given.</summary>
     public static OvertakePlayer Open(bool tutorialDone = true, int wins = 0, int fps = 0, int car = 0, MemoryPreferenceStore? store = null)
@@ -30,11 +28,7 @@ internal sealed class OvertakePlayer : IDisposable
         store.SetInt("fps", fps);
         store.SetInt("active_car", car);
         store.SetInt("noadsfordebug", 1);
-        var player = new OvertakePlayer(HeadlessGame.Start(OvertakeScene.Name, store));
-        PrefManagerDruv.currentscenekey = OvertakeScene.Name;
-        PrefManagerDruv.currentdatakey = "ot";
-        player.Game.Step(2);
-        return player;
+        return new OvertakePlayer(OpenLevel(OvertakeScene.Name, "ot", store));
     }
 
     /// <summary>Opens a special chase from the menu as the accepted special mission does.</summary>
@@ -59,21 +53,10 @@ internal sealed class OvertakePlayer : IDisposable
     public CameraFollow_M7 Follow => M.camera!.GetComponent<CameraFollow_M7>()!;
     public Vector3 Car => Police.transform.position;
 
-    public GameObject? Shown(string name) =>
-        Runtime.Current.AllLiveObjects().FirstOrDefault(g => g.name == name && g.activeInHierarchy);
-
-    public void Tap(string name)
-    {
-        var target = Shown(name) ?? throw new InvalidOperationException($"no shown '{name}'");
-        Game.TapAt(RectTransformUtility.GetScreenRect((RectTransform)target.transform).center);
-    }
-
-    public int Count(string name) => Runtime.Current.AllLiveObjects().Count(g => g.name == name && g.transform.parent == null);
-
     /// <summary>Closes the info card and taps to play.</summary>
     public void TapToPlay()
     {
-        if (Shown("OkButton") is not null) Tap("OkButton");
+        CloseCard();
         Tap("TapToPlay");
     }
 
@@ -137,6 +120,4 @@ internal sealed class OvertakePlayer : IDisposable
     public void Swipe(float dx) => Game.Drag(Finger, Finger + new Vector2(dx, 0f), 0.15f);
 
     public int LiveObjects => Runtime.Current.ObjectCount;
-
-    public void Dispose() => Game.Dispose();
 }
