@@ -16,6 +16,9 @@ public sealed partial class GameObject : EngineObject
 
     /// <summary>Order of creation, used for update order and for finds.</summary>
     internal long creationOrder;
+
+    /// <summary>True while the object waits for the open build to end to wake up.</summary>
+    internal bool inOpenBuild;
     internal Scene scene = null!;
 
     public GameObject() : this("GameObject") { }

@@ -34,6 +34,7 @@ public sealed partial class Runtime
             _destroyQueue.Clear();
             foreach (var obj in batch) DestroyNow(obj);
         }
+        DropDeadObjects();
     }
 
     /// <summary>Destroys an object or component now: disable, destroy callbacks, then it is gone.</summary>
@@ -61,18 +62,24 @@ public sealed partial class Runtime
         bool live = go.scene.IsLive;
         if (live && go.activeInHierarchy)
         {
-            foreach (var c in go.components.ToList())
+            var enabled = Snapshot(_componentSnapshots, go.components);
+            foreach (var c in enabled)
                 if (c is Behaviour b && b.enabledCalled) CallDisable(b);
+            Release(_componentSnapshots, enabled);
         }
-        foreach (var child in go.transform.children.ToList()) DestroyTree(child.gameObject);
-        foreach (var c in go.components.ToList()) DestroyComponent(c);
+        var children = Snapshot(_childSnapshots, go.transform.children);
+        foreach (var child in children) DestroyTree(child.gameObject);
+        Release(_childSnapshots, children);
+        var components = Snapshot(_componentSnapshots, go.components);
+        foreach (var c in components) DestroyComponent(c);
+        Release(_componentSnapshots, components);
 
         var t = go.transform;
         if (t.parentInternal is not null) t.parentInternal.children.Remove(t);
         else go.scene.RemoveRoot(t);
         t.parentInternal = null;
         go.destroyed = true;
-        _objects.Remove(go);
+        _deadObjects++;
     }
 
     private void DestroyComponent(Component c)
@@ -98,5 +105,6 @@ public sealed partial class Runtime
         foreach (var root in TemplateScene.roots.ToList())
             if (root.gameObject.templateOwner == scene) DestroyTree(root.gameObject);
         scene.isLoaded = false;
+        DropDeadObjects();
     }
 }

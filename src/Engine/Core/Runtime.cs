@@ -24,8 +24,12 @@ public sealed partial class Runtime
     }
 
     private readonly List<GameObject> _objects = new();
+    /// <summary>Destroyed objects still in <see cref="_objects"/>: they are dropped in one pass, not one search each.</summary>
+    private int _deadObjects;
     private long _nextOrder;
     private int _buildDepth;
+    // The objects of the open build in creation order; each also carries a mark, as a scene adds thousands
+    // of components while building, each asking whether its object is already waiting.
     private readonly List<GameObject> _built = new();
 
     internal readonly TimeState Time = new();
@@ -69,7 +73,28 @@ public sealed partial class Runtime
         }
     }
 
-    public int ObjectCount => _objects.Count;
+    public int ObjectCount
+    {
+        get
+        {
+            DropDeadObjects();
+            return _objects.Count;
+        }
+    }
+
+    private void DropDeadObjects()
+    {
+        if (_deadObjects == 0) return;
+        _objects.RemoveAll(static g => g.destroyed);
+        _deadObjects = 0;
+    }
+
+    private void MarkBuilt(GameObject go)
+    {
+        if (go.inOpenBuild) return;
+        go.inOpenBuild = true;
+        _built.Add(go);
+    }
 
     internal void Register(GameObject go, Transform? parent)
     {
@@ -87,7 +112,7 @@ public sealed partial class Runtime
             go.scene = ActiveScene;
             ActiveScene.AddRoot(go.transform);
         }
-        if (Building) _built.Add(go);
+        if (Building) MarkBuilt(go);
     }
 
     /// <summary>
@@ -102,6 +127,7 @@ public sealed partial class Runtime
         if (--_buildDepth > 0) return;
         var built = _built.ToList();
         _built.Clear();
+        foreach (var go in built) go.inOpenBuild = false;
         foreach (var go in built)
         {
             if (go.destroyed || !go.scene.IsLive || !go.activeInHierarchy) continue;
@@ -121,9 +147,9 @@ public sealed partial class Runtime
     {
         if (c is Behaviour b) b.order = ++_nextOrder;
         var go = c.gameObject;
-        if (Building && _built.Contains(go)) return;
+        if (Building && go.inOpenBuild) return;
         if (!go.scene.IsLive || !go.activeInHierarchy) return;
-        if (Building) { _built.Add(go); return; }
+        if (Building) { MarkBuilt(go); return; }
         WakeComponent(c);
     }
 
@@ -136,7 +162,7 @@ public sealed partial class Runtime
 
     private void ActivateTree(GameObject go)
     {
-        if (Building && _built.Contains(go)) return;
+        if (Building && go.inOpenBuild) return;
         WakeObject(go);
         var children = Snapshot(_childSnapshots, go.transform.children);
         foreach (var child in children)

@@ -174,6 +174,49 @@ public class LifecycleTests
         Assert.Equal("impounded", go.name);
     }
 
+    [Fact]
+    public void Destroyed_objects_leave_the_live_list_and_count_at_once_and_the_survivors_keep_their_order()
+    {
+        var names = Enumerable.Range(0, 6).Select(i => $"o{i}").ToArray();
+        using var game = StartWith(() => { foreach (var n in names) new GameObject(n); });
+        int before = game.World.ObjectCount;
+
+        // Destroyed while the live list is walked: the walk neither skips nor repeats an object.
+        var seen = new List<string>();
+        foreach (var go in game.World.AllLiveObjects().Where(g => names.Contains(g.name)))
+        {
+            seen.Add(go.name);
+            if (go.name is "o1" or "o4") EngineObject.DestroyImmediate(go);
+        }
+        Assert.Equal(names, seen);
+        Assert.Equal(before - 2, game.World.ObjectCount);
+        Assert.Equal(new[] { "o0", "o2", "o3", "o5" }, game.World.AllLiveObjects().Select(g => g.name).Where(names.Contains));
+
+        // A whole scene goes in one load, its replacement counted alone.
+        SceneManager.Register("Empty", () => new GameObject("only"));
+        SceneManager.LoadScene("Empty");
+        game.Step();
+        Assert.Equal(new[] { "only" }, game.World.AllLiveObjects().Select(g => g.name).Where(n => n == "only" || names.Contains(n)));
+        Assert.Equal(before - names.Length + 1, game.World.ObjectCount);
+    }
+
+    [Fact]
+    public void Components_added_in_a_build_to_an_object_made_before_it_wake_once_with_the_build()
+    {
+        GameObject? old = null;
+        using var game = StartWith(() => old = new GameObject("old"));
+        Probe.Journal.Clear();
+        game.World.Build(() =>
+        {
+            old!.AddComponent<Probe>().label = "p";
+            old.AddComponent<Probe>().label = "q";
+            new GameObject("new").AddComponent<Probe>().label = "n";
+            Assert.Empty(Probe.Journal);
+            return 0;
+        });
+        Assert.Equal(new[] { "p.Awake", "p.OnEnable", "q.Awake", "q.OnEnable", "n.Awake", "n.OnEnable" }, Probe.Journal);
+    }
+
     private sealed class Holder : Behaviour
     {
         public Transform? inner;

@@ -28,8 +28,15 @@ public static class WrongParkAnimators
         return c;
     }
 
-    /// <summary>Seated until "arrest" (gets out of the door side), then cuffed at "kelepcelen"; the reactions are recorded only.</summary>
-    public static AnimatorController Driver()
+    private static AnimatorController? _driver;
+
+    /// <summary>
+    /// Seated until "arrest" (gets out of the door side), then cuffed at "kelepcelen"; the reactions are recorded only.
+    /// One controller serves every driver: each animator keeps its own state and parameters, and nothing changes the controller.
+    /// </summary>
+    public static AnimatorController Driver() => _driver ??= NewDriver();
+
+    private static AnimatorController NewDriver()
     {
         var c = new AnimatorController("driver");
         foreach (var t in DriverTriggers) c.AddParameter(t, AnimatorControllerParameterType.Trigger);

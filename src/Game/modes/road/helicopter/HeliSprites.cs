@@ -2,13 +2,18 @@ using Patrol.Engine;
 
 namespace Patrol.Game.Modes.Road.Helicopter;
 
-/// <summary>The white pictures of the chase's world sprites, tinted where they are used: the suspect's reticle, the pointer arrow and the rotor blur.</summary>
+/// <summary>
+/// The white pictures of the chase's world sprites, tinted where they are used: the suspect's reticle, the
+/// pointer arrow and the rotor blur. Each is painted once a run and shared by every car and every load of the
+/// chase, as nothing changes their pixels.
+/// </summary>
 internal static class HeliSprites
 {
     private const int Size = 128;
+    private static Sprite? _reticle, _arrow, _rotorBlur;
 
     /// <summary>A ring with four ticks pointing in, as a gun sight.</summary>
-    public static Sprite Reticle() => Make("reticle", (x, y) =>
+    public static Sprite Reticle() => _reticle ??= Make("reticle", (x, y) =>
     {
         float r = MathF.Sqrt(x * x + y * y);
         bool ring = r > 0.72f && r < 0.9f;
@@ -17,7 +22,7 @@ internal static class HeliSprites
     });
 
     /// <summary>A thick chevron pointing down.</summary>
-    public static Sprite Arrow() => Make("arrow", (x, y) =>
+    public static Sprite Arrow() => _arrow ??= Make("arrow", (x, y) =>
     {
         // Two bars meeting at the bottom: distance from the lines y = |x| * 1.1 - 0.6.
         float d = y - (MathF.Abs(x) * 1.1f - 0.55f);
@@ -26,7 +31,7 @@ internal static class HeliSprites
     });
 
     /// <summary>A faint disc with two darker sweeps, the blur of a turning rotor seen from above.</summary>
-    public static Sprite RotorBlur() => Make("rotor", (x, y) =>
+    public static Sprite RotorBlur() => _rotorBlur ??= Make("rotor", (x, y) =>
     {
         float r = MathF.Sqrt(x * x + y * y);
         if (r > 0.95f || r < 0.06f) return 0f;
