@@ -87,11 +87,8 @@ internal sealed class DesktopWindow : IDisposable
             _renderer.DrawTextureCameras(list, ui);
             if (_options.ScreenshotPath is not null) DrawThroughCanvas(list, ui, box);
             else DrawAtWindowSize(list, ui, box);
-            if (frame % 120 == 0)
-            {
-                _gpu.Sweep();
-                _fonts.Sweep();
-            }
+            // What the sweeps free goes back to the system, so memory follows the scenes on show.
+            if (frame % 120 == 0 && _gpu.Sweep() + _fonts.Sweep() > 0) NativeHeap.Trim();
             _times?.EndFrame(tour?.Visit ?? 0, tour?.Scene ?? SceneManager.GetActiveScene().name);
 
             if (save) return SaveCanvas(_options.ScreenshotPath!);

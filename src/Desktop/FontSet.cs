@@ -104,8 +104,8 @@ internal sealed class FontSet : IDisposable
         _loadsThisFrame = 0;
     }
 
-    /// <summary>Frees the sizes no text has asked for in the last <see cref="UnusedFrames"/> frames.</summary>
-    public void Sweep()
+    /// <summary>Frees the sizes no text has asked for in the last <see cref="UnusedFrames"/> frames; answers how many.</summary>
+    public int Sweep()
     {
         _unused.Clear();
         foreach (var (key, entry) in _exact)
@@ -115,7 +115,9 @@ internal sealed class FontSet : IDisposable
             UnloadFont(_exact[key].Font);
             _exact.Remove(key);
         }
+        int freed = _unused.Count;
         _unused.Clear();
+        return freed;
     }
 
     /// <summary>

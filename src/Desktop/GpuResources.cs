@@ -168,10 +168,11 @@ internal sealed unsafe class GpuResources : IDisposable
         return mesh;
     }
 
-    /// <summary>Frees copies of engine objects that are gone or went unused for ten seconds of frames.</summary>
-    public void Sweep()
+    /// <summary>Frees copies of engine objects that are gone or went unused for ten seconds of frames; answers how many.</summary>
+    public int Sweep()
     {
         const int Idle = 600;
+        int before = _textureList.Count + _meshList.Count + _targets.Count;
         for (int i = _textureList.Count - 1; i >= 0; i--)
         {
             var (key, e) = _textureList[i];
@@ -195,6 +196,7 @@ internal sealed unsafe class GpuResources : IDisposable
             UnloadRenderTexture(_targets[rt].Value);
             _targets.Remove(rt);
         }
+        return before - (_textureList.Count + _meshList.Count + _targets.Count);
     }
 
     public void Dispose()
