@@ -42,8 +42,6 @@ public static class GameApp
     private static readonly List<Action> Registrations = new()
     {
         Flow.GameScenes.Register,
-        FlowRegistration.Register,
-        // After the flow's registrations, so the mode's own scene replaces the flow's stand-in.
         Modes.Enforcement.WrongPark.WrongParkScenes.Register,
         Modes.Enforcement.SuspectCar.SuspectCarScenes.Register,
         Modes.Enforcement.DrunkTest.DrunkTestScenes.Register,

@@ -39,8 +39,14 @@ public sealed partial class Runtime
     internal readonly DelayedCalls Delayed = new();
     internal readonly Dictionary<string, Func<GameObject>> ResourceFactories = new(StringComparer.Ordinal);
 
-    /// <summary>Exceptions thrown by game callbacks; they are logged and play goes on. Tests fail on them.</summary>
-    public List<Exception> CallbackErrors { get; } = new();
+    /// <summary>The most callback errors kept: a script that throws every frame must not grow memory for ever.</summary>
+    public const int MaxCallbackErrors = 1000;
+
+    /// <summary>
+    /// Exceptions thrown by game callbacks, the newest <see cref="MaxCallbackErrors"/> of them; they are logged
+    /// and play goes on. Tests fail on them.
+    /// </summary>
+    public RecentRecords<Exception> CallbackErrors { get; } = new(MaxCallbackErrors);
 
     private Runtime()
     {

@@ -6,8 +6,10 @@ public static class Application
     /// <summary>Opens links in the browser; the desktop installs the system's opener.</summary>
     public static Action<string> UrlOpener = _ => { };
 
-    /// <summary>Every link that was opened (or refused), for tests and the log.</summary>
-    public static List<string> OpenedUrls { get; } = new();
+    /// <summary>The links opened, the newest <see cref="OpenedUrlsKept"/>, for tests and the log.</summary>
+    public static RecentRecords<string> OpenedUrls { get; } = new(OpenedUrlsKept);
+
+    public const int OpenedUrlsKept = 100;
 
     public static IVibrator Vibrator = new RecordingVibrator();
 

@@ -8,10 +8,13 @@ public interface IVibrator
     void Cancel();
 }
 
-/// <summary>Records every vibration request; the desktop has no motor, so this is also its stand-in.</summary>
+/// <summary>Records the vibration requests, the newest <see cref="Kept"/>; the desktop has no motor, so this is also its stand-in.</summary>
 public sealed class RecordingVibrator : IVibrator
 {
-    public List<string> Calls { get; } = new();
+    /// <summary>How many requests the record keeps; older ones make way, so vibrating all session costs no memory.</summary>
+    public const int Kept = 1000;
+
+    public RecentRecords<string> Calls { get; } = new(Kept);
 
     /// <summary>Real time of the last request, for an optional on-screen flash.</summary>
     public float LastAt { get; private set; } = -1f;

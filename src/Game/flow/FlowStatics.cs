@@ -12,6 +12,5 @@ internal static class FlowStatics
         PrefManagerDruv.winpanel = null;
         infopanel.infoindex = 0;
         LevelResultLatch.DeliveringSkip = false;
-        ContractProbeMode.ResetStatics();
     }
 }

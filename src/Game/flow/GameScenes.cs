@@ -7,6 +7,7 @@ internal static class GameScenes
 {
     public static void Register()
     {
-        SceneManager.Register("MainScene", LoaderScene.Build);
+        SceneManager.Register(FlowScenes.Loader, LoaderScene.Build);
+        SceneManager.Register(FlowScenes.Menu, Office.OfficeScene.Build);
     }
 }

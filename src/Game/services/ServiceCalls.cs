@@ -28,12 +28,16 @@ public sealed record ServiceCall(string Service, string Name, IReadOnlyList<KeyV
 }
 
 /// <summary>
-/// Keeps every call to the platform stand-ins of this run in order, and appends each as a JSON line to the
-/// settings' event log file when one is set. The file is bounded like the developer log (<see cref="LogFileRotation"/>).
+/// Keeps the calls to the platform stand-ins of this run in order, the newest <see cref="Kept"/> of them, and
+/// appends each as a JSON line to the settings' event log file when one is set. The file is bounded like the
+/// developer log (<see cref="LogFileRotation"/>).
 /// </summary>
 public sealed class ServiceCallLog : EngineSystem
 {
-    private readonly List<ServiceCall> _calls = new();
+    /// <summary>How many calls the record in memory keeps; older ones make way, so a long session costs no more.</summary>
+    public const int Kept = 2000;
+
+    private readonly RecentRecords<ServiceCall> _calls = new(Kept);
 
     public static ServiceCallLog Current => Runtime.Current.GetSystem<ServiceCallLog>();
 

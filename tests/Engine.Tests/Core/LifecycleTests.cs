@@ -225,4 +225,19 @@ public class LifecycleTests
         public int[] numbers = Array.Empty<int>();
         public Probe? probe;
     }
+
+    private sealed class Thrower : Behaviour
+    {
+        protected internal override void Update() => throw new InvalidOperationException("every frame");
+    }
+
+    [Fact]
+    public void A_script_that_throws_every_frame_keeps_only_the_newest_errors_and_play_goes_on()
+    {
+        using var game = StartWith(() => new GameObject("t").AddComponent<Thrower>());
+        game.FailOnCallbackErrors = false;
+        game.Step(Runtime.MaxCallbackErrors + 200);
+        Assert.Equal(Runtime.MaxCallbackErrors, Runtime.Current.CallbackErrors.Count);
+        Assert.Equal(Runtime.MaxCallbackErrors + 200, Runtime.Current.Time.frameCount);
+    }
 }

@@ -36,16 +36,15 @@ internal static class FlowGame
         });
 
     /// <summary>
-    /// The flow's tests play the contract's stand-in mode under the towing scene's name (level 2 of the
-    /// default bucket) and, as the mode that refuses a skip after a failure, under the thief street's,
-    /// whichever modes the game registers there.
+    /// The flow's tests play the contract probe under the towing scene's name (level 2 of the default bucket) and,
+    /// as the mode that refuses a skip after a failure, under the thief street's, in place of the modes the game
+    /// registers there.
     /// </summary>
     private static void KeepProbeMode()
     {
-        SceneManager.Register(Patrol.Game.Flow.LevelManagerNew.cartowing,
-            () => Patrol.Game.Flow.ProbeScene.Build(Patrol.Game.Flow.LevelManagerNew.cartowing, Patrol.Game.Flow.ProbeVariant.Standard));
-        SceneManager.Register(Patrol.Game.Flow.LevelManagerNew.hirsizyakala,
-            () => Patrol.Game.Flow.ProbeScene.Build(Patrol.Game.Flow.LevelManagerNew.hirsizyakala, Patrol.Game.Flow.ProbeVariant.RefusesSkipAfterFailure));
+        ContractProbeMode.instance = null;
+        SceneManager.Register(Patrol.Game.Flow.LevelManagerNew.cartowing, () => ProbeScene.Build(refusesSkipAfterFailure: false));
+        SceneManager.Register(Patrol.Game.Flow.LevelManagerNew.hirsizyakala, () => ProbeScene.Build(refusesSkipAfterFailure: true));
     }
 
     public static IReadOnlyList<string> Social => ServiceCallLog.Current.Of("social");

@@ -190,6 +190,16 @@ public sealed class LevelSequenceTests
     }
 
     [Fact]
+    public void EveryScenePlayedAsALevelOrASpecialMissionIsAModesOwnScene()
+    {
+        using var game = HeadlessGame.Start(firstScene: "MainSceneCar");
+        var scenes = LevelManagerNew.Openings.Select(o => o.Scene)
+            .Concat(Patrol.Game.Flow.UI.SpecialMissionOffer.Missions.Select(m => m.Scene)).Distinct().ToList();
+        Assert.Contains(LevelManagerNew.xrayspecial, scenes);
+        Assert.All(scenes, scene => Assert.True(SceneManager.Exists(scene), $"no mode plays '{scene}'"));
+    }
+
+    [Fact]
     public void AnUnknownLevelKeyLogsAndOpensNothing()
     {
         using var game = FlowGame.Start("MainSceneCar");

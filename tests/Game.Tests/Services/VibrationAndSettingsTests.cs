@@ -6,7 +6,7 @@ namespace Patrol.Game.Tests.Services;
 
 public sealed class VibrationAndSettingsTests
 {
-    private static List<string> Calls => ((RecordingVibrator)Application.Vibrator).Calls;
+    private static IReadOnlyList<string> Calls => ((RecordingVibrator)Application.Vibrator).Calls;
 
     private static void PlayAll()
     {

@@ -23,8 +23,10 @@ public sealed class PreviewPlayer : Behaviour
 
     public bool isPlaying { get; private set; }
 
-    /// <summary>Clips played so far on this player, in order (the stand-in's record).</summary>
-    public List<string> Played { get; } = new();
+    /// <summary>The clips played on this player, the newest <see cref="PlayedKept"/> in order (the stand-in's record).</summary>
+    public RecentRecords<string> Played { get; } = new(PlayedKept);
+
+    public const int PlayedKept = 20;
 
     private float _phase;
 

@@ -3,7 +3,7 @@ using Patrol.Engine;
 namespace Patrol.Game.Flow;
 
 /// <summary>
-/// Small builders for the plain screens of the flow (stand-in panels, the menu, placeholders): a canvas,
+/// Small builders for the plain screens of the flow (stand-in panels, the menu): a canvas,
 /// full-screen panels, labels and buttons placed by their centre on the 1080 × 1920 reference screen.
 /// </summary>
 public static class SimpleUI

@@ -177,4 +177,31 @@ public sealed class DoorLockPlayTests
     [InlineData(-4, 1)]
     public void The_counter_plays_the_tutorial_once_then_cycles_one_to_three(int played, int next) =>
         Assert.Equal(next, GamemanagerDoorLock.NextLevel(played));
+
+    [Theory]
+    [InlineData(0)]
+    [InlineData(1)]
+    [InlineData(2)]
+    [InlineData(3)]
+    public void At_the_play_pose_both_drop_zones_every_hook_and_every_padlock_lie_wholly_on_screen(int level)
+    {
+        using var p = DoorLockPlayer.Open(level);
+        p.Begin();
+        // The drop zones, the hooks' wall plates and the padlocks' bodies of the sub-level shown.
+        var shown = Runtime.Current.AllLiveObjects()
+            .Where(g => g.activeInHierarchy && (g.name is "DropZoneLeft" or "DropZoneRight" or "Plate"
+                || (g.name == "Body" && g.transform.parent?.name == Finisher.CountingPieceName)))
+            .ToList();
+        Assert.Equal(2 + 2 * DoorLockLevels.Levels[level].Length, shown.Count);
+        foreach (var g in shown)
+        {
+            var b = g.GetComponent<MeshRenderer>()!.bounds;
+            foreach (var x in new[] { b.min.x, b.max.x })
+            foreach (var y in new[] { b.min.y, b.max.y })
+            {
+                var s = HeadlessGame.ScreenPointOf(new Vector3(x, y, b.min.z));
+                Assert.True(s.x is >= 40f and <= 1040f && s.y is >= 40f and <= 1880f, $"sub-level {level}: {g.name} reaches {s}");
+            }
+        }
+    }
 }

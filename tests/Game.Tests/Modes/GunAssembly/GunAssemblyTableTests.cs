@@ -82,4 +82,33 @@ public sealed class GunAssemblyTableTests
             }
         }
     }
+
+    [Theory]
+    [InlineData(0)]
+    [InlineData(1)]
+    [InlineData(2)]
+    [InlineData(3)]
+    public void Pieces_dropped_on_each_other_lie_at_heights_of_their_own_and_no_slot_lies_under_the_title(int gun)
+    {
+        using var p = GunAssemblyPlayer.Open(assembled: gun);
+        p.Begin();
+        var pieces = p.Table.partpositions.Where(x => x != null).Select(x => x!).ToList();
+
+        // Each dragged onto the first and dropped there, away from its slot: every top face at a height of its own.
+        var heap = pieces[0].transform.position;
+        foreach (var piece in pieces.Skip(1)) p.DragTo(piece, heap + new Vector3(0.1f, 0f, 0.1f));
+        var tops = pieces.Select(x => x.GetComponent<Renderer>()!.bounds.max.y).OrderBy(y => y).ToList();
+        Assert.All(tops.Zip(tops.Skip(1)), pair => Assert.True(pair.Second - pair.First >= GunAssemblyGuns.HeightStep * 0.9f,
+            $"gun {gun}: top faces at {string.Join(", ", tops)}"));
+
+        // The title "DRAG EACH PART INTO ITS PLACE" lies in the strip between the mat and the tray, clear of every slot.
+        var corners = new Vector3[4];
+        p.Drag.LevelName!.rectTransform.GetWorldCorners(corners);
+        foreach (var slot in p.Table.positions.Where(x => x != null))
+        {
+            var ghost = slot!.GetComponentInChildren<MeshRenderer>(true)!.bounds;
+            float low = HeadlessGame.ScreenPointOf(new Vector3(ghost.center.x, ghost.max.y, ghost.min.z)).y;
+            Assert.True(low > corners[1].y, $"gun {gun}: slot {slot.name} reaches down to {low}, the title up to {corners[1].y}");
+        }
+    }
 }

@@ -15,13 +15,16 @@ public static class DoorLockCell
 
     public const float DoorWidth = 1.6f, DoorHeight = 3f;
 
+    /// <summary>Tall enough that the wall fills the view up to the task banner from the play and the closing pose.</summary>
+    public const float WallHeight = 7f;
+
     public static void BuildWalls(Transform world)
     {
         SceneShapes.Box("Ground", world, new Vector3(0f, -0.05f, -4f), new Vector3(16f, 0.1f, 12f), Floor);
         float side = (12f - DoorWidth) * 0.5f;
-        SceneShapes.Box("WallLeft", world, new Vector3(-(DoorWidth * 0.5f + side * 0.5f), 2.5f, 0.2f), new Vector3(side, 5f, 0.4f), Brick);
-        SceneShapes.Box("WallRight", world, new Vector3(DoorWidth * 0.5f + side * 0.5f, 2.5f, 0.2f), new Vector3(side, 5f, 0.4f), Brick);
-        SceneShapes.Box("WallTop", world, new Vector3(0f, DoorHeight + (5f - DoorHeight) * 0.5f, 0.2f), new Vector3(DoorWidth, 5f - DoorHeight, 0.4f), Brick);
+        SceneShapes.Box("WallLeft", world, new Vector3(-(DoorWidth * 0.5f + side * 0.5f), WallHeight * 0.5f, 0.2f), new Vector3(side, WallHeight, 0.4f), Brick);
+        SceneShapes.Box("WallRight", world, new Vector3(DoorWidth * 0.5f + side * 0.5f, WallHeight * 0.5f, 0.2f), new Vector3(side, WallHeight, 0.4f), Brick);
+        SceneShapes.Box("WallTop", world, new Vector3(0f, DoorHeight + (WallHeight - DoorHeight) * 0.5f, 0.2f), new Vector3(DoorWidth, WallHeight - DoorHeight, 0.4f), Brick);
         SceneShapes.Box("Frame", world, new Vector3(0f, DoorHeight + 0.06f, -0.02f), new Vector3(DoorWidth + 0.24f, 0.12f, 0.06f), Bar);
         SceneShapes.Box("CellFloor", world, new Vector3(0f, -0.04f, 2.4f), new Vector3(4f, 0.1f, 4f), CellInside);
         SceneShapes.Box("CellBack", world, new Vector3(0f, 2f, 4.4f), new Vector3(4f, 4f, 0.2f), CellInside);

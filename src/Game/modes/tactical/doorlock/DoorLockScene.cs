@@ -31,8 +31,10 @@ public static class DoorLockScene
 
         gm.cameraFirstPoint = SceneShapes.Point("cameraFirstPoint", world, new Vector3(5f, 6f, -15f), new Vector3(18f, -18f, 0f));
         gm.CameraMidPoint = SceneShapes.Point("CameraMidPoint", world, new Vector3(2f, 3.5f, -11.5f), new Vector3(8f, -8f, 0f));
-        gm.CameraLastPoint = SceneShapes.Point("CameraLastPoint", world, new Vector3(0f, 1.7f, -9f), new Vector3(0f, 0f, 0f));
-        gm.FinalCameraPoint = SceneShapes.Point("FinalCameraPoint", world, new Vector3(0f, 1.9f, -10.5f), new Vector3(4f, 0f, 0f));
+        // The play pose stands far enough back that the narrow portrait view holds both drop zones and every wall
+        // hook with room to spare; the closing pose steps back a little more for the door and the walk.
+        gm.CameraLastPoint = SceneShapes.Point("CameraLastPoint", world, new Vector3(0f, 1.7f, -10.5f), new Vector3(0f, 0f, 0f));
+        gm.FinalCameraPoint = SceneShapes.Point("FinalCameraPoint", world, new Vector3(0f, 1.9f, -12f), new Vector3(4f, 0f, 0f));
         cameraObject.transform.SetPositionAndRotation(gm.cameraFirstPoint.position, gm.cameraFirstPoint.rotation);
 
         var plane = SceneShapes.Trigger("DragPlane", world, new Vector3(0f, 2f, DoorLockLevels.ChainZ), new Vector3(30f, 20f, 0.05f), DoorLockChains.DragPlaneLayer);

@@ -194,8 +194,9 @@ public static class GunAssemblyScene
         {
             var slot = new GameObject($"RackGun{g}", root.transform);
             slot.transform.position = new Vector3(0f, 3.6f - g * 0.8f, 5.95f);
+            // Each piece stands out from the board by its own height, so overlapping pieces never share a face.
             foreach (var p in GunAssemblyGuns.Guns[g].Pieces)
-                SceneShapes.Box(p.Name, slot.transform, new Vector3(p.Slot.x * 0.6f, p.Slot.z * 0.6f, -0.05f), new Vector3(p.Size.x * 0.6f, p.Size.z * 0.6f, 0.06f), p.Color);
+                SceneShapes.Box(p.Name, slot.transform, new Vector3(p.Slot.x * 0.6f, p.Slot.z * 0.6f, -0.05f - p.Slot.y), new Vector3(p.Size.x * 0.6f, p.Size.z * 0.6f, 0.06f), p.Color);
             rack.guns[g] = slot;
         }
     }
