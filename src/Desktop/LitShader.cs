@@ -14,7 +14,7 @@ namespace Patrol.Desktop;
 /// each compiled on first use: the directional and ambient light are worked out per vertex (exact on
 /// flat faces, and close on the rounded shapes' fine meshes), the texture is sampled only by textured
 /// draws, the fog formula is the scene's own, and the per-pixel point and spot lights only run for
-/// draws that reach into a local light's range.
+/// draws that reach into a local light's range (and never for glowing, additive ones, which are light themselves).
 /// </para>
 /// </summary>
 internal sealed class LitShader : IDisposable
@@ -125,7 +125,8 @@ internal sealed class LitShader : IDisposable
     /// <summary>The shader for a draw, its scene and draw values set; null if its variant did not compile.</summary>
     public Raylib_cs.Shader? ForDraw(in MeshDraw d, bool textured)
     {
-        bool local = _localCount > 0 && LocallyLit(d.bounds);
+        // A glowing (additive) surface is light itself: point and spot lights do not light it.
+        bool local = _localCount > 0 && d.renderMode != MaterialRenderMode.Additive && LocallyLit(d.bounds);
         LastFogMode = _fogMode;
         LastLocal = local;
         var v = Get(_fogMode, textured, local);

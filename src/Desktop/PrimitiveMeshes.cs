@@ -13,27 +13,35 @@ namespace Patrol.Desktop;
 internal sealed class PrimitiveMeshes : IDisposable
 {
     private readonly Dictionary<PrimitiveType, (Raylib_cs.Mesh Mesh, NMatrix Place)[]> _parts = new();
+    private readonly Dictionary<PrimitiveType, (Raylib_cs.Mesh Mesh, NMatrix Place)[]> _coarse = new();
     private readonly List<Raylib_cs.Mesh> _all = new();
 
     public PrimitiveMeshes()
     {
         var cube = Keep(GenMeshCube(1f, 1f, 1f));
-        // As fine as the eye needs at a phone's size and no finer: each triangle costs a software rasteriser its setup.
-        var sphere = Keep(Indexed(GenMeshSphere(0.5f, 12, 18)));
-        var cylinder = Keep(Indexed(GenMeshCylinder(0.5f, 2f, 16)));
-        var shortCylinder = Keep(Indexed(GenMeshCylinder(0.5f, 1f, 16)));
-        var cone = Keep(Indexed(GenMeshCone(0.5f, 1f, 16)));
         var plane = Keep(GenMeshPlane(10f, 10f, 1, 1));
         var quad = Keep(GenMeshPlane(1f, 1f, 1, 1));
-
-        _parts[PrimitiveType.Cube] = new[] { (cube, NMatrix.Identity) };
-        _parts[PrimitiveType.Sphere] = new[] { (sphere, NMatrix.Identity) };
-        _parts[PrimitiveType.Cylinder] = new[] { (cylinder, Raymath.MatrixTranslate(0f, -1f, 0f)) };
-        _parts[PrimitiveType.Cone] = new[] { (cone, Raymath.MatrixTranslate(0f, -0.5f, 0f)) };
-        _parts[PrimitiveType.Plane] = new[] { (plane, NMatrix.Identity) };
+        _parts[PrimitiveType.Cube] = _coarse[PrimitiveType.Cube] = new[] { (cube, NMatrix.Identity) };
+        _parts[PrimitiveType.Plane] = _coarse[PrimitiveType.Plane] = new[] { (plane, NMatrix.Identity) };
         // The plane faces +y; a quarter turn about x makes it face +z here, which is the engine's −z.
-        _parts[PrimitiveType.Quad] = new[] { (quad, Raymath.MatrixRotateX(MathF.PI / 2f)) };
-        _parts[PrimitiveType.Capsule] = new[]
+        _parts[PrimitiveType.Quad] = _coarse[PrimitiveType.Quad] = new[] { (quad, Raymath.MatrixRotateX(MathF.PI / 2f)) };
+        // As fine as the eye needs at a phone's size and no finer: each triangle costs a software rasteriser its setup.
+        Rounded(_parts, rings: 12, slices: 18, sides: 16);
+        // Far or small shapes are drawn coarser: at a few dozen pixels across their outline differs by under a pixel.
+        Rounded(_coarse, rings: 8, slices: 12, sides: 12);
+    }
+
+    /// <summary>The rounded shapes at one fineness, each placed to stand as the engine's shape does.</summary>
+    private void Rounded(Dictionary<PrimitiveType, (Raylib_cs.Mesh Mesh, NMatrix Place)[]> into, int rings, int slices, int sides)
+    {
+        var sphere = Keep(Indexed(GenMeshSphere(0.5f, rings, slices)));
+        var cylinder = Keep(Indexed(GenMeshCylinder(0.5f, 2f, sides)));
+        var shortCylinder = Keep(Indexed(GenMeshCylinder(0.5f, 1f, sides)));
+        var cone = Keep(Indexed(GenMeshCone(0.5f, 1f, sides)));
+        into[PrimitiveType.Sphere] = new[] { (sphere, NMatrix.Identity) };
+        into[PrimitiveType.Cylinder] = new[] { (cylinder, Raymath.MatrixTranslate(0f, -1f, 0f)) };
+        into[PrimitiveType.Cone] = new[] { (cone, Raymath.MatrixTranslate(0f, -0.5f, 0f)) };
+        into[PrimitiveType.Capsule] = new[]
         {
             (shortCylinder, Raymath.MatrixTranslate(0f, -0.5f, 0f)),
             (sphere, Raymath.MatrixTranslate(0f, 0.5f, 0f)),
@@ -94,7 +102,8 @@ internal sealed class PrimitiveMeshes : IDisposable
         return m;
     }
 
-    public (Raylib_cs.Mesh Mesh, NMatrix Place)[] Parts(PrimitiveType type) => _parts[type];
+    /// <summary>The parts of a shape; <paramref name="coarse"/> picks the fewer-sided rounded shapes for small or far draws.</summary>
+    public (Raylib_cs.Mesh Mesh, NMatrix Place)[] Parts(PrimitiveType type, bool coarse = false) => coarse ? _coarse[type] : _parts[type];
 
     public void Dispose()
     {

@@ -26,6 +26,7 @@ internal sealed unsafe class RaylibRenderer : IDisposable
     private readonly Mirror _mirror = default;
     private readonly DrawStateWarmer _warmer;
     private bool _blending = true;
+    private CoarseReach _coarse;
 
     /// <param name="drawStates">Where the ways meshes were drawn are remembered between runs (see <see cref="DrawStateWarmer"/>); null for none.</param>
     /// <param name="shippedDrawStates">The list of those ways shipped with the game; null for none.</param>
@@ -91,6 +92,7 @@ internal sealed unsafe class RaylibRenderer : IDisposable
         Rlgl.EnableDepthTest();
 
         if (_shader.Valid) _shader.SetScene(list, _mirror);
+        _coarse = new CoarseReach(cam, vh);
         var frustum = new ViewFrustum(cam);
         _blended.Clear();
         foreach (var d in list.meshes)
@@ -160,7 +162,7 @@ internal sealed unsafe class RaylibRenderer : IDisposable
         if (_shader.Valid) _warmer.Seen(State(d, gpuTexture is not null));
         if (d.primitive is PrimitiveType type)
         {
-            foreach (var (mesh, place) in _primitives.Parts(type))
+            foreach (var (mesh, place) in _primitives.Parts(type, _coarse.Far(d.bounds)))
                 Raylib.DrawMesh(mesh, _material, Mirror.Mul(model, place));
         }
         else if (d.mesh is not null && Gpu.Mesh(d.mesh) is Raylib_cs.Mesh m)
