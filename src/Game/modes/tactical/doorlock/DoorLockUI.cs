@@ -29,10 +29,11 @@ public static class DoorLockUI
         game.gameObject.SetActive(false);
         ui.GamePanel = game.gameObject;
 
-        // The hints point at what they name: the first rides just above the padlock, the second above its drop zone
-        // (its words to the right, as the zone lies at the left edge of the view).
-        ui.tut1 = Hint("tut1", canvas, "DRAG THE PADLOCK", tutorialLock, new Vector3(0f, 0.4f, 0f), 0f);
-        ui.tut2 = Hint("tut2", canvas, "DROP IT HERE", tutorialDrop, new Vector3(0f, DoorLockLevels.DropSize.y * 0.5f + 0.05f, 0f), 230f);
+        // The hints point at what they name: the first rides just above the padlock, the second above its drop zone,
+        // its words on the empty floor under the zone (shifted right, as the zone lies at the left edge of the view),
+        // clear of the chain that hangs above it.
+        ui.tut1 = Hint("tut1", canvas, "DRAG THE PADLOCK", tutorialLock, new Vector3(0f, 0.4f, 0f), new Vector2(0f, 160f));
+        ui.tut2 = Hint("tut2", canvas, "DROP IT HERE", tutorialDrop, new Vector3(0f, DoorLockLevels.DropSize.y * 0.5f + 0.05f, 0f), new Vector2(230f, -215f));
 
         var final = UiFactory.Label("finalText", canvas, new Vector2(0.5f, 0.5f), new Vector2(1000f, 200f), "UNLOCKED!", 130, UiFactory.Gold, new Vector2(0f, 520f), bold: true);
         final.gameObject.SetActive(false);
@@ -45,15 +46,15 @@ public static class DoorLockUI
         ui.MenuPanel = menu.gameObject;
     }
 
-    /// <summary>A hint pinned over a world point: an arrow down onto the point and its words above, shifted sideways by <paramref name="shift"/>.</summary>
-    private static GameObject Hint(string name, Transform canvas, string text, Transform target, Vector3 offset, float shift)
+    /// <summary>A hint pinned over a world point: an arrow down onto the point and its words at <paramref name="words"/> from it.</summary>
+    private static GameObject Hint(string name, Transform canvas, string text, Transform target, Vector3 offset, Vector2 words)
     {
         var pin = UiFactory.Box(name, canvas, Vector2.zero, new Vector2(10f, 10f));
         var follow = pin.gameObject.AddComponent<ScreenFollow>();
         follow.target = target;
         follow.offset = offset;
         UiFactory.Label("Arrow", pin, new Vector2(0.5f, 0.5f), new Vector2(120f, 110f), "\u2193", 100, UiFactory.Gold, new Vector2(0f, 55f), bold: true);
-        var back = UiFactory.Image("Words", pin, new Vector2(0.5f, 0.5f), new Vector2(460f, 100f), HintBack, new Vector2(shift, 160f));
+        var back = UiFactory.Image("Words", pin, new Vector2(0.5f, 0.5f), new Vector2(460f, 100f), HintBack, words);
         back.raycastTarget = false;
         UiFactory.Label("Text", back.transform, text, 44, UiFactory.Gold, bold: true);
         pin.gameObject.SetActive(false);
