@@ -29,7 +29,8 @@ internal static class NineSlice
             for (int i = 0; i < 3; i++)
             {
                 if (s[i + 1] - s[i] <= 1E-6f) continue;
-                var piece = whole.Copy();
+                var piece = list.Rent();
+                piece.CopyFrom(whole);
                 piece.corners[0] = At(c, s[i], t[j]);
                 piece.corners[1] = At(c, s[i], t[j + 1]);
                 piece.corners[2] = At(c, s[i + 1], t[j + 1]);

@@ -45,13 +45,40 @@ public class Text : Graphic
             if (!resizeTextForBestFit) return fontSize;
             Rect r = rectTransform.rect;
             int min = Math.Max(1, Math.Min(resizeTextMinSize, resizeTextMaxSize));
-            for (int size = Math.Max(min, resizeTextMaxSize); size > min; size--)
+            int max = Math.Max(min, resizeTextMaxSize);
+            // The fit is measured again only when something it depends on changed.
+            var key = new FitKey(text, r.size, fontStyle, supportRichText, min, max, lineSpacing, horizontalOverflow);
+            if (_fitMeasured && key.Equals(_fitKey)) return _fitSize;
+            (_fitKey, _fitMeasured) = (key, true);
+            _fitSize = min;
+            for (int size = max; size > min; size--)
             {
                 Vector2 m = TextMeasure.Measure(Runs(size), WrapWidth, lineSpacing);
-                if (m.x <= r.width + 0.001f && m.y <= r.height + 0.001f) return size;
+                if (m.x > r.width + 0.001f || m.y > r.height + 0.001f) continue;
+                _fitSize = size;
+                break;
             }
-            return min;
+            return _fitSize;
         }
+    }
+
+    private readonly record struct FitKey(string Text, Vector2 Size, FontStyle Style, bool Rich, int Min, int Max, float LineSpacing, HorizontalWrapMode Overflow);
+
+    private readonly record struct RunsKey(string Text, Color Color, int Size, FontStyle Style, bool Rich, float Alpha);
+
+    private FitKey _fitKey;
+    private bool _fitMeasured;
+    private int _fitSize;
+    private RunsKey _runsKey;
+    private bool _runsParsed;
+    private List<TextRun> _drawnRuns = new();
+
+    private List<TextRun> DrawnRuns(int size, float alpha)
+    {
+        var runs = RichText.Parse(text, color.WithAlpha(1f), size, fontStyle is FontStyle.Bold or FontStyle.BoldAndItalic,
+            fontStyle is FontStyle.Italic or FontStyle.BoldAndItalic, supportRichText);
+        for (int i = 0; i < runs.Count; i++) runs[i] = runs[i] with { color = runs[i].color.WithAlpha(runs[i].color.a * alpha) };
+        return runs;
     }
 
     internal override void AddDrawCommands(UIDrawList list, UIDrawCommand cmd, float groupAlpha)
@@ -69,10 +96,14 @@ public class Text : Graphic
         cmd.effectDistance = effectDistance;
         // Tag colours replace the label's colour; the label's alpha and the groups' alpha still apply.
         float alpha = color.a * groupAlpha;
-        cmd.runs = RichText.Parse(text, color.WithAlpha(1f), size, fontStyle is FontStyle.Bold or FontStyle.BoldAndItalic,
-                fontStyle is FontStyle.Italic or FontStyle.BoldAndItalic, supportRichText)
-            .Select(r => r with { color = r.color.WithAlpha(r.color.a * alpha) })
-            .ToList();
+        // The runs are parsed again only when the text or its look changed; a drawn list is never changed after.
+        var key = new RunsKey(text, color, size, fontStyle, supportRichText, alpha);
+        if (!_runsParsed || !key.Equals(_runsKey))
+        {
+            (_runsKey, _runsParsed) = (key, true);
+            _drawnRuns = DrawnRuns(size, alpha);
+        }
+        cmd.runs = _drawnRuns;
         list.Add(cmd);
     }
 }

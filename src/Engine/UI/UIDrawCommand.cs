@@ -53,18 +53,19 @@ public sealed class UIDrawCommand
     public Color effectColor;
     public Vector2 effectDistance;
 
-    /// <summary>A copy with its own corners (every field, so add new ones here too).</summary>
-    internal UIDrawCommand Copy()
+    private static readonly UIDrawCommand Pristine = new();
+
+    /// <summary>Takes every field of another command, corners included (every field, so add new ones here too).</summary>
+    internal void CopyFrom(UIDrawCommand other)
     {
-        var c = new UIDrawCommand
-        {
-            kind = kind, source = source, worldSpace = worldSpace, sortingOrder = sortingOrder, color = color,
-            sprite = sprite, texture = texture, uvRect = uvRect, imageType = imageType, fillMethod = fillMethod,
-            fillOrigin = fillOrigin, fillAmount = fillAmount, fillClockwise = fillClockwise,
-            runs = runs, fontSize = fontSize, alignment = alignment, wrap = wrap, lineSpacing = lineSpacing,
-            outline = outline, shadow = shadow, effectColor = effectColor, effectDistance = effectDistance,
-        };
-        Array.Copy(corners, c.corners, 4);
-        return c;
+        (kind, source, worldSpace, sortingOrder, color) = (other.kind, other.source, other.worldSpace, other.sortingOrder, other.color);
+        (sprite, texture, uvRect, imageType, fillMethod) = (other.sprite, other.texture, other.uvRect, other.imageType, other.fillMethod);
+        (fillOrigin, fillAmount, fillClockwise) = (other.fillOrigin, other.fillAmount, other.fillClockwise);
+        (runs, fontSize, alignment, wrap, lineSpacing) = (other.runs, other.fontSize, other.alignment, other.wrap, other.lineSpacing);
+        (outline, shadow, effectColor, effectDistance) = (other.outline, other.shadow, other.effectColor, other.effectDistance);
+        Array.Copy(other.corners, corners, 4);
     }
+
+    /// <summary>Every field back to a new command's.</summary>
+    internal void Reset() => CopyFrom(Pristine);
 }

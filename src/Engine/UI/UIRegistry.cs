@@ -17,6 +17,8 @@ internal sealed class UIRegistry : EngineSystem
 {
     internal readonly List<Canvas> canvases = new();
     internal readonly List<PlatformOverlayLayer> overlays = new();
+    /// <summary>The one draw list of this UI, filled anew by each <see cref="UIDrawList.Build"/>.</summary>
+    internal readonly UIDrawList DrawList = new();
 
     public static UIRegistry Current => Runtime.Current.GetSystem<UIRegistry>();
 

@@ -83,6 +83,50 @@ public class GraphicTests
         Assert.Equal(30, label.resolvedFontSize);
     }
 
+    [Fact]
+    public void A_label_drawn_again_shows_its_latest_text_colour_alpha_and_fitted_size()
+    {
+        Text? label = null;
+        CanvasGroup? group = null;
+        using var game = UIKit.Start(() =>
+        {
+            var canvas = UIKit.Canvas("Canvas", sortingOrder: 1);
+            var panel = UIKit.Box("panel", canvas.transform, new Vector2(540f, 960f), new Vector2(400f, 100f));
+            group = panel.gameObject.AddComponent<CanvasGroup>();
+            label = GameObject.CreateUI("label", panel).AddComponent<Text>();
+            label.text = "12";
+            label.fontSize = 40;
+            label.horizontalOverflow = HorizontalWrapMode.Overflow;
+        });
+        IReadOnlyList<TextRun> Runs() => UIDrawList.Build().commands.Single(c => c.source.name == "label").runs!;
+
+        var first = Runs();
+        Assert.Same(first, Runs());
+        label!.text = "13";
+        Assert.Equal("13|1,1,1,1|40", Describe(Runs().Single()));
+        label.color = Color.red;
+        group!.alpha = 0.5f;
+        Assert.Equal("13|1,0,0,0.5|40", Describe(Runs().Single()));
+        // A list already handed out is never changed under its reader.
+        Assert.Equal("12|1,1,1,1|40", Describe(first.Single()));
+
+        float Width(int size)
+        {
+            label.fontSize = size;
+            return label.preferredWidth;
+        }
+        float wide = Width(50), narrow = Width(20);
+        label.resizeTextForBestFit = true;
+        label.resizeTextMaxSize = 60;
+        var rect = (RectTransform)label.transform;
+        rect.anchorMin = rect.anchorMax = new Vector2(0.5f, 0.5f);
+        rect.sizeDelta = new Vector2(wide, 200f);
+        Assert.Equal(50, label.resolvedFontSize);
+        rect.sizeDelta = new Vector2(narrow, 200f);
+        Assert.Equal(20, label.resolvedFontSize);
+        Assert.Equal(20, Runs().Single().size);
+    }
+
     [Theory]
     // Border left 40, bottom 20, right 30, top 10 on a 100-pixel sprite.
     [InlineData(300f, 200f, 1f, 1f, true, "9|0,40,270,300|0,20,190,200")]
