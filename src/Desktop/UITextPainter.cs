@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using Patrol.Engine;
 using Raylib_cs;
 using static Raylib_cs.Raylib;
@@ -13,6 +14,11 @@ namespace Patrol.Desktop;
 /// words at the rectangle's width (a word wider than the rectangle is broken between letters),
 /// placed by the 9-way alignment, with an optional outline or drop shadow. The caller's matrix takes
 /// the element's units into the target (canvas pixels or the world).
+/// <para>
+/// A label's runs stay the same list while its text and look do, so the layout is kept with them and
+/// made again only when the width, the pixel size or a font it used changed: drawing unchanged text
+/// allocates nothing.
+/// </para>
 /// </summary>
 internal sealed class UITextPainter
 {
@@ -26,8 +32,16 @@ internal sealed class UITextPainter
         public bool Wrapped;
     }
 
+    /// <summary>The lines of one list of runs at one width and pixel size, with the font each run was measured in.</summary>
+    private sealed class Layout
+    {
+        public readonly List<Line> Lines = new();
+        public readonly List<Font> RunFonts = new();
+        public float WrapWidth, PixelsPerUnit;
+    }
+
     private readonly FontSet _fonts;
-    private readonly List<Line> _lines = new();
+    private readonly ConditionalWeakTable<IReadOnlyList<TextRun>, Layout> _layouts = new();
 
     public UITextPainter(FontSet fonts) => _fonts = fonts;
 
@@ -36,10 +50,10 @@ internal sealed class UITextPainter
     public void Draw(UIDrawCommand cmd, float width, float height, in NMatrix localToTarget, float pixelsPerUnit)
     {
         if (cmd.runs is null || cmd.runs.Count == 0) return;
-        Layout(cmd, cmd.wrap ? width : float.PositiveInfinity, pixelsPerUnit);
+        var lines = LayoutOf(cmd.runs, cmd.wrap ? width : float.PositiveInfinity, pixelsPerUnit).Lines;
         float step = TextMeasure.LineHeight * MathF.Max(0.1f, cmd.lineSpacing);
         float total = 0f;
-        foreach (var line in _lines) total += line.Size * step;
+        foreach (var line in lines) total += line.Size * step;
         int column = (int)cmd.alignment % 3, row = (int)cmd.alignment / 3;
         float y = (height - total) * row * 0.5f;
 
@@ -48,7 +62,7 @@ internal sealed class UITextPainter
         Rlgl.MultMatrixf(localToTarget);
         var fx = new NVector2(cmd.effectDistance.x, -cmd.effectDistance.y);
         var effect = RaylibRenderer.ToRaylib(cmd.effectColor);
-        foreach (var line in _lines)
+        foreach (var line in lines)
         {
             float lineHeight = line.Size * step;
             float x = (width - line.Width) * column * 0.5f;
@@ -84,21 +98,45 @@ internal sealed class UITextPainter
         if (p.FakeBold) DrawTextEx(p.Font, p.Text, at + new NVector2(MathF.Max(0.5f, p.Size / 18f), 0f), p.Size, spacing, color);
     }
 
-    private void Layout(UIDrawCommand cmd, float wrapWidth, float pixelsPerUnit)
+    /// <summary>The kept layout of these runs when it still holds (which also marks its fonts as in use), else a new one.</summary>
+    private Layout LayoutOf(IReadOnlyList<TextRun> runs, float wrapWidth, float pixelsPerUnit)
     {
-        _lines.Clear();
-        var line = NewLine(cmd.runs![0].size);
-        foreach (var run in cmd.runs)
+        if (_layouts.TryGetValue(runs, out var kept) && kept.WrapWidth == wrapWidth && kept.PixelsPerUnit == pixelsPerUnit && FontsHold(kept, runs))
+            return kept;
+        var layout = new Layout { WrapWidth = wrapWidth, PixelsPerUnit = pixelsPerUnit };
+        Lay(layout, runs, wrapWidth, pixelsPerUnit);
+        _layouts.AddOrUpdate(runs, layout);
+        return layout;
+    }
+
+    /// <summary>Whether every run's font is still the one it was measured in (a stand-in size replaced, or a size freed, is not).</summary>
+    private bool FontsHold(Layout layout, IReadOnlyList<TextRun> runs)
+    {
+        if (layout.RunFonts.Count != runs.Count) return false;
+        for (int i = 0; i < runs.Count; i++)
+        {
+            var font = _fonts.Exact(MathF.Max(1f, runs[i].size) * layout.PixelsPerUnit, runs[i].bold);
+            if (font.Texture.Id != layout.RunFonts[i].Texture.Id || font.BaseSize != layout.RunFonts[i].BaseSize) return false;
+        }
+        return true;
+    }
+
+    private void Lay(Layout layout, IReadOnlyList<TextRun> runs, float wrapWidth, float pixelsPerUnit)
+    {
+        var lines = layout.Lines;
+        var line = NewLine(lines, runs[0].size);
+        foreach (var run in runs)
         {
             float size = MathF.Max(1f, run.size);
             var font = _fonts.Exact(size * pixelsPerUnit, run.bold);
+            layout.RunFonts.Add(font);
             bool fakeBold = run.bold && !_fonts.HasBold;
             var color = RaylibRenderer.ToRaylib(run.color);
             foreach (string token in Tokens(run.text))
             {
                 if (token == "\n")
                 {
-                    line = NewLine(size);
+                    line = NewLine(lines, size);
                     continue;
                 }
                 bool space = token[0] == ' ';
@@ -112,7 +150,7 @@ internal sealed class UITextPainter
                 if (line.Width + piece.Width > wrapWidth && line.Pieces.Count > 0)
                 {
                     TrimEnd(line);
-                    line = NewLine(size, wrapped: true);
+                    line = NewLine(lines, size, wrapped: true);
                 }
                 while (piece.Width > wrapWidth && piece.Text.Length > 1)
                 {
@@ -120,22 +158,22 @@ internal sealed class UITextPainter
                     int n = 1;
                     while (n < piece.Text.Length && MeasureTextEx(font, piece.Text[..(n + 1)], size, _fonts.Spacing(size)).X <= wrapWidth - line.Width) n++;
                     Add(line, Make(piece.Text[..n], font, size, color, fakeBold, false));
-                    line = NewLine(size, wrapped: true);
+                    line = NewLine(lines, size, wrapped: true);
                     piece = Make(piece.Text[n..], font, size, color, fakeBold, false);
                 }
                 Add(line, piece);
             }
         }
-        foreach (var l in _lines) TrimEnd(l);
+        foreach (var l in lines) TrimEnd(l);
     }
 
     private Piece Make(string text, Font font, float size, RColor color, bool fakeBold, bool space) =>
         new(text, font, size, color, fakeBold, MeasureTextEx(font, text, size, _fonts.Spacing(size)).X, space);
 
-    private Line NewLine(float size, bool wrapped = false)
+    private static Line NewLine(List<Line> lines, float size, bool wrapped = false)
     {
         var line = new Line { Size = size, Wrapped = wrapped };
-        _lines.Add(line);
+        lines.Add(line);
         return line;
     }
 
