@@ -20,9 +20,7 @@ internal readonly struct CoarseReach
     {
         _worldToCamera = cam.worldToCamera;
         _orthographic = cam.orthographic;
-        _pixelsPerMetre = cam.orthographic
-            ? viewportHeight / (2f * MathF.Max(cam.orthographicSize, 1E-4f))
-            : viewportHeight / (2f * MathF.Tan(Math.Clamp(cam.fieldOfView, 1f, 179f) * 0.5f * Mathf.Deg2Rad));
+        _pixelsPerMetre = cam.PixelsPerMetre(viewportHeight, depth: 1f);
     }
 
     public bool Far(in Bounds bounds)

@@ -77,10 +77,8 @@ internal sealed class UIPainter
     /// <summary>How many viewport pixels one metre at the element's distance covers (for the font size).</summary>
     private static float WorldPixelsPerMetre(UIDrawCommand cmd, in CameraDraw cam, int viewportHeight)
     {
-        if (cam.orthographic) return viewportHeight / (2f * MathF.Max(cam.orthographicSize, 1E-4f));
         var centre = (cmd.corners[0] + cmd.corners[2]) * 0.5f;
-        float depth = MathF.Max(cam.worldToCamera.MultiplyPoint3x4(centre).z, cam.nearClip);
-        return viewportHeight / (2f * depth * MathF.Tan(cam.fieldOfView * 0.5f * Mathf.Deg2Rad));
+        return cam.PixelsPerMetre(viewportHeight, MathF.Max(cam.worldToCamera.MultiplyPoint3x4(centre).z, cam.nearClip));
     }
 
     /// <param name="pixelsPerUnit">Null on screen (a target unit is a pixel), else pixels per world metre.</param>

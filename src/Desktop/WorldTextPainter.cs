@@ -22,8 +22,7 @@ internal sealed class WorldTextPainter
             Patrol.Engine.Vector3 view = cam.worldToCamera.MultiplyPoint3x4(t.position);
             if (view.z < cam.nearClip || view.z > cam.farClip) continue;
             Patrol.Engine.Vector3 ndc = cam.projection.MultiplyPoint(view);
-            float halfView = cam.orthographic ? cam.orthographicSize : view.z * MathF.Tan(cam.fieldOfView * 0.5f * Mathf.Deg2Rad);
-            float pixelSize = t.lineHeight * MathF.Abs(t.scale.y) / (2f * halfView) * vh;
+            float pixelSize = t.lineHeight * MathF.Abs(t.scale.y) * cam.PixelsPerMetre(vh, view.z);
             if (pixelSize < 2f || pixelSize > 4f * vh) continue;
             float sx = vx + (ndc.x + 1f) * 0.5f * vw;
             float syUp = vy + (ndc.y + 1f) * 0.5f * vh;

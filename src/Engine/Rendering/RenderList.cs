@@ -23,6 +23,11 @@ public struct CameraDraw
     public RenderTexture? target;
 
     public readonly bool Draws(int layer) => (cullingMask & (1 << layer)) != 0;
+
+    /// <summary>How many pixels of a viewport this tall one metre covers at a view depth (at any depth when orthographic).</summary>
+    public readonly float PixelsPerMetre(float viewportHeight, float depth) => orthographic
+        ? viewportHeight / (2f * MathF.Max(orthographicSize, 1E-4f))
+        : viewportHeight / (2f * depth * MathF.Tan(fieldOfView * 0.5f * Mathf.Deg2Rad));
 }
 
 /// <summary>One mesh to draw: pose, shape and material look.</summary>

@@ -28,7 +28,7 @@ internal static class FingerprintEffects
         ps.shape.shapeType = ParticleSystemShapeType.Sphere;
         ps.shape.radius = 0.025f;
         ps.colorOverLifetime.enabled = true;
-        ps.colorOverLifetime.color = FadeOut(Color.white, 0.5f);
+        ps.colorOverLifetime.color = Gradient.FadingOut(Color.white, 0.5f);
         return ps;
     }
 
@@ -53,16 +53,8 @@ internal static class FingerprintEffects
         ps.shape.shapeType = ParticleSystemShapeType.Circle;
         ps.shape.radius = 0.05f;
         ps.colorOverLifetime.enabled = true;
-        ps.colorOverLifetime.color = FadeOut(Color.white, 0.6f);
+        ps.colorOverLifetime.color = Gradient.FadingOut(Color.white, 0.6f);
         return ps;
     }
 
-    private static Gradient FadeOut(Color color, float from)
-    {
-        var g = new Gradient();
-        g.SetKeys(
-            new[] { new GradientColorKey(color, 0f), new GradientColorKey(color, 1f) },
-            new[] { new GradientAlphaKey(1f, 0f), new GradientAlphaKey(1f, from), new GradientAlphaKey(0f, 1f) });
-        return g;
-    }
 }
